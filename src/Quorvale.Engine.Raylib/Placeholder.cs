@@ -1,0 +1,1 @@
+namespace Quorvale.Engine.Raylib; internal static class Placeholder { }

@@ -1,0 +1,1 @@
+namespace Quorvale.GridGeneration; internal static class Placeholder { }
