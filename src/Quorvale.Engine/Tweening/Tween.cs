@@ -1,3 +1,5 @@
+using Quorvale.Engine.Scenes;
+
 namespace Quorvale.Engine.Tweening;
 
 /// <summary>
@@ -9,6 +11,8 @@ public abstract class Tween
 {
     /// <summary>Loop count that never ends.</summary>
     public const int FOREVER = -1;
+
+    private const double TIME_TOLERANCE = 1e-9;
 
     private double _elapsed;
     private bool _paused;
@@ -61,6 +65,9 @@ public abstract class Tween
     internal TweenSequence? Parent { get; set; }
 
     internal bool HasRun { get; private set; }
+
+    /// <summary>Game and real clock readings when the tween was made, until its first update uses them.</summary>
+    internal (double Scaled, double Unscaled)? MadeAt { get; set; }
 
     /// <summary>The time last rendered; negative infinity until first rendered or after a reset.</summary>
     internal double RenderedTime { get; private set; } = double.NegativeInfinity;
@@ -150,6 +157,9 @@ public abstract class Tween
         if (!IsAlive || _paused)
             return;
         _elapsed += dt;
+        // Frame times summed two ways differ in the last bits; routine waits allow for it, and so do tweens.
+        if (_elapsed < Span && Span - _elapsed < TIME_TOLERANCE)
+            _elapsed = Span;
         Seek(_elapsed);
 
         if (_rewindRequested || _completeRequested)
@@ -212,6 +222,17 @@ public abstract class Tween
         if (Loops == FOREVER)
             throw new InvalidOperationException("a tween that loops forever cannot be part of a sequence");
     }
+
+    /// <summary>True when the scene object this tween animates has been destroyed.</summary>
+    internal virtual bool IsTargetGone() => IsDestroyedSceneObject(Target);
+
+    private protected static bool IsDestroyedSceneObject(object? target) => target switch
+    {
+        Transform transform => transform.GameObject.IsDestroyed,
+        GameObject gameObject => gameObject.IsDestroyed,
+        Component component => component.IsDestroyed,
+        _ => false,
+    };
 
     /// <summary>Applies the animated values for <paramref name="time"/>; <paramref name="previous"/> is the time last rendered.</summary>
     private protected abstract void Render(double previous, double time);

@@ -1,16 +1,26 @@
 using System.Numerics;
+using Quorvale.Engine.Timing;
 
 namespace Quorvale.Engine.Tweening;
 
 /// <summary>
-/// Owns and plays every top-level tween, in the order they were made. A tween's clock starts when it is
-/// made: the next <see cref="Update"/> moves it on by that update's whole step. Tweens made during an update
-/// (in a callback) are first moved on by the following one.
+/// Owns and plays every top-level tween, in the order they were made. With the runtime's clock a tween's
+/// time starts at the game time it is made at, as a routine's wait does: one made in a frame before the
+/// tweens are updated starts at 0 in that frame's update, and one made in a tween's callback or later in the
+/// frame is first moved on by the next frame. Without a clock, every new tween is moved on by the whole step
+/// of the next update. Tweens whose target is a destroyed scene object are dropped without completing.
 /// </summary>
-public sealed class TweenManager
+public sealed class TweenManager : ITweenSystem
 {
     private readonly List<Tween> _tweens = [];
+    private readonly Time? _clock;
     private bool _updating;
+
+    /// <param name="clock">The runtime's time, read when a tween is made so that its first step is exact.</param>
+    public TweenManager(Time? clock = null)
+    {
+        _clock = clock;
+    }
 
     /// <summary>The easing that new value tweens get.</summary>
     public Easing DefaultEasing { get; set; } = Easing.QuadOut;
@@ -127,8 +137,23 @@ public sealed class TweenManager
             for (var i = 0; i < count; i++)
             {
                 var tween = _tweens[i];
-                if (tween.Parent is null)
-                    tween.Advance(tween.UsesUnscaledTime ? unscaledDeltaTime : deltaTime);
+                if (tween.Parent is not null || !tween.IsAlive)
+                    continue;
+                if (tween.IsTargetGone())
+                {
+                    tween.Kill();
+                    continue;
+                }
+
+                double step = tween.UsesUnscaledTime ? unscaledDeltaTime : deltaTime;
+                if (tween.MadeAt is { } madeAt)
+                {
+                    tween.MadeAt = null;
+                    var now = tween.UsesUnscaledTime ? _clock!.UnscaledTime : _clock!.ScaledTime;
+                    step = Math.Max(0.0, now - (tween.UsesUnscaledTime ? madeAt.Unscaled : madeAt.Scaled));
+                }
+
+                tween.Advance(step);
             }
         }
         finally
@@ -140,6 +165,8 @@ public sealed class TweenManager
 
     internal T Add<T>(T tween) where T : Tween
     {
+        if (_clock is not null)
+            tween.MadeAt = (_clock.ScaledTime, _clock.UnscaledTime);
         _tweens.Add(tween);
         return tween;
     }

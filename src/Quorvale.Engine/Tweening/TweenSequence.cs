@@ -91,6 +91,29 @@ public sealed class TweenSequence : Tween
         _cycle = 0;
     }
 
+    /// <summary>
+    /// Untagged, a sequence goes when every object its tagged children animate is destroyed,
+    /// so an endless loop does not outlive its scene.
+    /// </summary>
+    internal override bool IsTargetGone()
+    {
+        if (Target is not null)
+            return IsDestroyedSceneObject(Target);
+
+        var anyTagged = false;
+        foreach (var entry in _entries)
+        {
+            var child = entry.Tween;
+            if (child.Target is null && child is not TweenSequence)
+                continue;
+            if (!child.IsTargetGone())
+                return false;
+            anyTagged = true;
+        }
+
+        return anyTagged;
+    }
+
     private TweenSequence Place(float start, Tween tween)
     {
         EnsureBuilding();
