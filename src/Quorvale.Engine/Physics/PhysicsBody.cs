@@ -26,7 +26,10 @@ internal sealed class PhysicsBody
         Id = id;
         Owner = owner;
         body.Tag = this;
-        Motion = motion;
+        // Pieces glide along walls and each other; a drag into a wall at an angle slides along it.
+        body.Friction = 0f;
+        _motion = motion;
+        ApplyMotion();
     }
 
     /// <summary>Registration order; contacts are reported in this order.</summary>
@@ -41,24 +44,20 @@ internal sealed class PhysicsBody
 
     internal bool IsRemoved { get; set; }
 
+    // The transform pose last taken or written, so that the scene sync only acts on real moves.
+    internal int SyncedVersion { get; set; } = -1;
+    internal Vector3 SyncedPosition { get; set; }
+    internal Quaternion SyncedRotation { get; set; }
+
     public PhysicsMotion Motion
     {
         get => _motion;
         set
         {
-            if (_motion == value && Jitter.MotionType == ToJitter(value))
+            if (_motion == value)
                 return;
             _motion = value;
-            Jitter.MotionType = ToJitter(value);
-            if (value != PhysicsMotion.Static)
-            {
-                // Left-over sweep or drag velocity would carry over into the new kind of motion.
-                Jitter.Velocity = default;
-                Jitter.AngularVelocity = default;
-                Jitter.SetMassInertia(_mass);
-            }
-            _hasTarget = false;
-            ApplyAllowedMotion();
+            ApplyMotion();
         }
     }
 
@@ -192,6 +191,20 @@ internal sealed class PhysicsBody
         _world.UnmapShape(shape.ShapeId);
         Jitter.RemoveShape(shape);
         box.Forget();
+    }
+
+    private void ApplyMotion()
+    {
+        Jitter.MotionType = ToJitter(_motion);
+        if (_motion != PhysicsMotion.Static)
+        {
+            // Left-over sweep or drag velocity would carry over into the new kind of motion.
+            Jitter.Velocity = default;
+            Jitter.AngularVelocity = default;
+            Jitter.SetMassInertia(_mass);
+        }
+        _hasTarget = false;
+        ApplyAllowedMotion();
     }
 
     private void RefreshMass()

@@ -167,5 +167,20 @@ public sealed partial class PhysicsWorld : IDisposable
         return true;
     }
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _world.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    // Jitter keeps its bodies in unmanaged memory; a runtime dropped without disposing its world
+    // (every test does) must not leak it.
+    ~PhysicsWorld()
+    {
+        if (!_disposed)
+            _world.Dispose();
+    }
 }
