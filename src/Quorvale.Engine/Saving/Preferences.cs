@@ -42,6 +42,11 @@ public sealed class Preferences
 
     public void DeleteKey(string key) => _store.Remove(key);
 
+    /// <inheritdoc cref="SaveStore.AttachTo"/>
+    public void AttachTo(Application application) => _store.AttachTo(application);
+
+    public void DetachFrom(Application application) => _store.DetachFrom(application);
+
     /// <inheritdoc cref="SaveStore.Write"/>
     public bool Write() => _store.Write();
 }

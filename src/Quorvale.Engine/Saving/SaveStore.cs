@@ -82,6 +82,24 @@ public sealed class SaveStore
     public bool Remove(string key) => _entries.Remove(key);
 
     /// <summary>
+    /// Writes whenever the app is paused, loses focus or quits. Components' own pause, focus and
+    /// quit hooks run first, so what they store then goes into that write.
+    /// </summary>
+    public void AttachTo(Application application)
+    {
+        application.PauseChanged += OnPauseChanged;
+        application.FocusChanged += OnFocusChanged;
+        application.Quitting += OnQuitting;
+    }
+
+    public void DetachFrom(Application application)
+    {
+        application.PauseChanged -= OnPauseChanged;
+        application.FocusChanged -= OnFocusChanged;
+        application.Quitting -= OnQuitting;
+    }
+
+    /// <summary>
     /// Raises <see cref="BeforeWrite"/>, then replaces the file with every value in memory.
     /// </summary>
     /// <returns>False when the file system refused the write (logged); the values stay in memory.</returns>
@@ -107,6 +125,20 @@ public sealed class SaveStore
             _writing = false;
         }
     }
+
+    private void OnPauseChanged(bool paused)
+    {
+        if (paused)
+            Write();
+    }
+
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused)
+            Write();
+    }
+
+    private void OnQuitting() => Write();
 
     private void Load()
     {
