@@ -10,7 +10,7 @@ namespace Quorvale.Engine.Input;
 /// Screen points are pixels with y up and the origin at the bottom-left; the host converts.
 /// The primary mouse button stands in for the one finger of the <see cref="Touchscreen"/>.
 /// </summary>
-public sealed class InputSystem
+public sealed class InputSystem : IEarlyFrameSystem
 {
     private readonly InputStateClock _clock = new();
     private readonly IReadOnlyList<InputDevice> _devices;
@@ -29,6 +29,16 @@ public sealed class InputSystem
         Touchscreen = (Touchscreen)_devices[0];
         Mouse = (Mouse)_devices[1];
         Keyboard = (Keyboard)_devices[2];
+    }
+
+    /// <summary>The runtime's input system, made and added on first call; it logs to the runtime's log.</summary>
+    public static InputSystem Install(Runtime runtime)
+    {
+        if (runtime.GetSystem<InputSystem>() is { } installed)
+            return installed;
+        var input = new InputSystem(runtime.Log);
+        runtime.AddSystem(input);
+        return input;
     }
 
     public Touchscreen Touchscreen { get; }
@@ -114,7 +124,7 @@ public sealed class InputSystem
     /// <summary>A character typed, after the keyboard layout and modifiers; gathered in <see cref="Keyboard.TypedText"/>.</summary>
     public void TextInput(char character) => Enqueue(new(InputEventKind.Text, Character: character));
 
-    /// <summary>The runtime's early-frame step.</summary>
+    /// <summary>The runtime's first step of every frame.</summary>
     public void EarlyFrame() => Dispatch();
 
     /// <summary>
