@@ -64,6 +64,20 @@ public static class RichTextParser
         return elements;
     }
 
+    /// <summary>Every character as it stands, no markup read.</summary>
+    public static List<RichTextElement> Plain(string? text)
+    {
+        var elements = new List<RichTextElement>(text?.Length ?? 0);
+        if (string.IsNullOrEmpty(text))
+            return elements;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value != '\r')
+                elements.Add(new RichTextElement(rune.Value, null, null, false));
+        }
+        return elements;
+    }
+
     /// <summary>The text with every recognised tag removed (what a player reads).</summary>
     public static string StripTags(string? text)
     {

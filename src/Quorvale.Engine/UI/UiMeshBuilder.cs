@@ -8,6 +8,10 @@ public static class UiMeshBuilder
     public static void AddSimple(UiDrawList list, Sprite? sprite, Rect rect, Matrix3x2 toScreen, Color color) =>
         AddRect(list, sprite, rect, new Rect(0f, 0f, 1f, 1f), toScreen, color);
 
+    /// <summary>A piece of an image: the part of the sprite that <paramref name="part"/> covers of <paramref name="whole"/>.</summary>
+    public static void AddPart(UiDrawList list, Sprite? sprite, Rect part, Rect whole, Matrix3x2 toScreen, Color color) =>
+        AddRect(list, sprite, part, UvOf(part, whole), toScreen, color);
+
     /// <summary>
     /// A nine-sliced image: each side's margin is <see cref="Sprite.BorderSize"/> canvas units
     /// (times <paramref name="borderScale"/>) in proportion to the sprite's border, shrunk when the

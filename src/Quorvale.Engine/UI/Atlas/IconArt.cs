@@ -106,7 +106,7 @@ public static class IconArt
                 Button(p);
                 break;
             case "pill":
-                p.FillOutlined(Box(Vector2.Zero, new Vector2(1f - 0.06f - p.PixelSize), 0.94f - p.PixelSize),
+                p.FillOutlined(Box(Vector2.Zero, new Vector2(1f - 0.06f), 0.94f),
                     Paint.Gradient("#FFFFFF", "#E6E6E6"), Color.FromHex("#6F6F6F"), 0.06f);
                 break;
             default:
@@ -255,7 +255,7 @@ public static class IconArt
     private static void Panel(IconPainter p)
     {
         const float outline = 0.07f;
-        var half = new Vector2(1f - outline - p.PixelSize);
+        var half = new Vector2(1f - outline);
         p.FillOutlined(Box(Vector2.Zero, half, 0.4f), Paint.Gradient("#FFFFFF", "#EDEDED"), Color.FromHex("#5C5C5C"), outline);
         // An inner bevel line keeps the rim bold when the panel is tinted a light colour.
         p.Fill(Ring2(Box(Vector2.Zero, half - new Vector2(0.1f), 0.3f), 0.025f), Paint.Solid(Color.FromHex("#C8C8C8")));
@@ -264,7 +264,7 @@ public static class IconArt
     private static void Button(IconPainter p)
     {
         const float outline = 0.07f;
-        var half = new Vector2(1f - outline - p.PixelSize);
+        var half = new Vector2(1f - outline);
         p.FillOutlined(Box(Vector2.Zero, half, 0.46f), Paint.Solid(Color.FromHex("#A6A6A6")), Color.FromHex("#4A4A4A"), outline);
         var faceHalf = new Vector2(half.X, half.Y - 0.11f);
         p.Fill(Box(new Vector2(0f, 0.11f), faceHalf, 0.44f), Paint.Gradient("#FFFFFF", "#E2E2E2", 1f, -0.8f));
