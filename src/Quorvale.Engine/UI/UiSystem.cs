@@ -1,17 +1,26 @@
 using System.Numerics;
+using Quorvale.Engine.Input;
 using Quorvale.Engine.Scenes;
 
 namespace Quorvale.Engine.UI;
 
 /// <summary>
-/// The UI of a runtime: its canvases, pointer routing, keyboard focus and the draw list. The host
-/// feeds it pointer presses, moves and releases in screen pixels (origin bottom-left, y up) and
-/// typed text; the input layer asks <see cref="IsPointerOverUi"/> before it treats a touch as
-/// meant for the board. One instance per runtime, made on first use by <see cref="For"/>.
+/// The UI of a runtime: its canvases, pointer routing, keyboard focus and the draw list. Each frame,
+/// right after the input system has applied the host's reports, it takes the touch's press, moves
+/// and release and the typed text from the input devices; the input system in turn asks it whether
+/// a touch begins over the UI. Screen points are pixels, origin bottom-left, y up. One instance per
+/// runtime, made on first use by <see cref="For"/>.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : IEarlyFrameSystem, IUiHitTester
 {
+    private static readonly (Key Key, UiKey UiKey)[] EDITING_KEYS =
+    [
+        (Key.Backspace, UiKey.Backspace), (Key.Delete, UiKey.Delete), (Key.Enter, UiKey.Enter),
+        (Key.NumpadEnter, UiKey.Enter), (Key.Escape, UiKey.Escape),
+    ];
+
     private readonly Runtime _runtime;
+    private readonly InputSystem? _input;
     private readonly List<Canvas> _canvases = [];
     private readonly List<(UiGraphic Graphic, Rect Rect, Matrix3x2 Matrix)> _candidates = [];
     private readonly UiPointerEvent _event;
@@ -22,18 +31,23 @@ public sealed class UiSystem
     private Vector2 _lastPosition;
     private UiInputField? _focused;
 
-    public UiSystem(Runtime runtime)
+    /// <param name="input">Where pointer and keys come from, or null when the host calls the pointer methods itself.</param>
+    public UiSystem(Runtime runtime, InputSystem? input)
     {
         _runtime = runtime;
+        _input = input;
         _event = new UiPointerEvent(this);
+        if (input is not null)
+            input.UiHitTester = this;
     }
 
+    /// <summary>The runtime's UI, made on first call over the runtime's input system (installed first, so it dispatches first).</summary>
     public static UiSystem For(Runtime runtime)
     {
         var system = runtime.GetSystem<UiSystem>();
         if (system is null)
         {
-            system = new UiSystem(runtime);
+            system = new UiSystem(runtime, InputSystem.Install(runtime));
             runtime.AddSystem(system);
         }
         return system;
@@ -91,6 +105,39 @@ public sealed class UiSystem
 
     /// <summary>Whether a touch at this screen point lands on the UI (and so is not for the board).</summary>
     public bool IsPointerOverUi(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    bool IUiHitTester.IsOverUi(Vector2 screenPoint) => IsPointerOverUi(screenPoint);
+
+    /// <summary>Takes what the input system applied this frame: the touch, then typed text and editing keys.</summary>
+    public void EarlyFrame()
+    {
+        if (_input is null)
+            return;
+        var touch = _input.Touchscreen;
+        var position = touch.Position.Value;
+        if (_pressed && touch.Press.WasReleasedThisFrame && touch.Press.WasPressedThisFrame)
+            PointerUp(_lastPosition);
+        if (touch.Press.WasPressedThisFrame)
+            PointerDown(touch.StartPosition.Value);
+        if (_pressed)
+        {
+            if (position != _lastPosition)
+                PointerMove(position);
+            if (!touch.IsTouching)
+                PointerUp(position);
+        }
+
+        var keyboard = _input.Keyboard;
+        if (_focused is null)
+            return;
+        if (keyboard.TypedText.Length > 0)
+            TypeText(keyboard.TypedText);
+        foreach (var (key, uiKey) in EDITING_KEYS)
+        {
+            if (keyboard.WasPressedThisFrame(key))
+                PressKey(uiKey);
+        }
+    }
 
     public void PointerDown(Vector2 screenPoint)
     {
