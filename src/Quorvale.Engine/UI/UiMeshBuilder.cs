@@ -31,10 +31,12 @@ public static class UiMeshBuilder
         var bottom = border.Y * unit;
         var right = border.Z * unit;
         var top = border.W * unit;
+        // One shrink for both axes keeps round corners round.
         var fitX = left + right > rect.Width && left + right > 0f ? rect.Width / (left + right) : 1f;
         var fitY = bottom + top > rect.Height && bottom + top > 0f ? rect.Height / (bottom + top) : 1f;
-        Span<float> xs = [rect.XMin, rect.XMin + left * fitX, rect.XMax - right * fitX, rect.XMax];
-        Span<float> ys = [rect.YMin, rect.YMin + bottom * fitY, rect.YMax - top * fitY, rect.YMax];
+        var fit = MathF.Min(fitX, fitY);
+        Span<float> xs = [rect.XMin, rect.XMin + left * fit, rect.XMax - right * fit, rect.XMax];
+        Span<float> ys = [rect.YMin, rect.YMin + bottom * fit, rect.YMax - top * fit, rect.YMax];
         Span<float> us = [0f, border.X, 1f - border.Z, 1f];
         Span<float> vs = [0f, border.Y, 1f - border.W, 1f];
         for (var row = 0; row < 3; row++)

@@ -42,8 +42,11 @@ public static class UiSprites
     /// <summary>Button body with a darker lower lip; white so that a tint gives its colour; nine-sliced.</summary>
     public static readonly Sprite Button = new("button", 1f, new Vector4(0.3f), 36f);
 
-    /// <summary>A pill: slider tracks and fills, toggle backgrounds, bubbles; nine-sliced.</summary>
-    public static readonly Sprite Pill = new("pill", 1f, new Vector4(0.5f), 24f);
+    /// <summary>
+    /// A pill: slider tracks and fills, switch backgrounds, bubbles; nine-sliced with ends so large
+    /// that they always shrink to half the height, so the ends stay round at any size.
+    /// </summary>
+    public static readonly Sprite Pill = new("pill", 1f, new Vector4(0.5f), 1000f);
 
     /// <summary>Every sprite the atlas holds, in atlas order.</summary>
     public static IReadOnlyList<Sprite> All { get; } =

@@ -43,6 +43,17 @@ public class UiLayoutMathTests
         Assert.Equal(expected, scale, 4);
     }
 
+    [Theory]
+    [InlineData(1280, 720, ScreenMatchMode.Expand, 0.375f)]
+    [InlineData(1280, 720, ScreenMatchMode.Shrink, 1280f / 1080f)]
+    [InlineData(540, 1920, ScreenMatchMode.Expand, 0.5f)]
+    [InlineData(540, 1920, ScreenMatchMode.Shrink, 1f)]
+    public void Expand_keeps_the_whole_reference_on_screen_and_shrink_fills_it(int width, int height, ScreenMatchMode mode, float expected)
+    {
+        var scaler = new CanvasScaler { MatchMode = mode };
+        Assert.Equal(expected, scaler.ScaleFactorFor(new Vector2(width, height)), 4);
+    }
+
     [Fact]
     public void Pivot_matrix_scales_and_turns_about_the_pivot()
     {

@@ -39,7 +39,7 @@ public class UiMeshBuilderTests
 
         var xs = list.Vertices.Select(v => v.Position.X).Distinct().Order().ToArray();
         var ys = list.Vertices.Select(v => v.Position.Y).Distinct().Order().ToArray();
-        Assert.Equal([0f, 20f, 180f, 200f], xs);
+        Assert.Equal([0f, 15f, 185f, 200f], xs);
         Assert.Equal([0f, 15f, 30f], ys);
     }
 

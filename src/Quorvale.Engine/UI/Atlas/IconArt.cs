@@ -57,8 +57,9 @@ public static class IconArt
                 Glyph(p, Union(Box(new(-0.3f, 0f), new(0.17f, 0.68f), 0.1f), Box(new(0.3f, 0f), new(0.17f, 0.68f), 0.1f)), INK);
                 break;
             case "restart":
-                Glyph(p, Union(Arc(Vector2.Zero, 0.56f, 0.14f, 120f, 400f),
-                    Grow(Polygon(new(-0.62f, 0.72f), new(-0.02f, 0.66f), new(-0.42f, 0.2f)), 0.05f)), INK);
+                // A clockwise arrow: the ring runs from the head round the bottom to just short of it.
+                Glyph(p, Union(Arc(Vector2.Zero, 0.56f, 0.13f, 110f, 420f),
+                    Grow(Polygon(new(-0.36f, 0.8f), new(0.1f, 0.62f), new(-0.15f, 0.24f)), 0.04f)), INK);
                 break;
             case "check":
                 p.FillOutlined(Union(Segment(new(-0.58f, 0.02f), new(-0.16f, -0.42f), 0.17f),

@@ -37,7 +37,7 @@ public sealed class IconPainter
 
     public void Fill(Sdf shape, Paint paint, float opacity = 1f)
     {
-        Parallel.For(0, _size, row =>
+        for (var row = 0; row < _size; row++)
         {
             var y = 1f - (row + 0.5f) * _pixel;
             var color = paint.At(y);
@@ -55,13 +55,13 @@ public sealed class IconPainter
                 ref var target = ref _pixels[row * _size + column];
                 target = source + target * (1f - a);
             }
-        });
+        }
     }
 
     /// <summary>Fills the pixels where <paramref name="alpha"/> gives a coverage in 0..1 (soft shapes).</summary>
     public void FillSoft(Func<Vector2, float> alpha, Color color)
     {
-        Parallel.For(0, _size, row =>
+        for (var row = 0; row < _size; row++)
         {
             var y = 1f - (row + 0.5f) * _pixel;
             for (var column = 0; column < _size; column++)
@@ -71,7 +71,7 @@ public sealed class IconPainter
                 ref var target = ref _pixels[row * _size + column];
                 target = new Vector4(color.R * a, color.G * a, color.B * a, a) + target * (1f - a);
             }
-        });
+        }
     }
 
     /// <summary>The shape with a bold rim of <paramref name="outlineWidth"/> drawn outside it.</summary>

@@ -31,7 +31,8 @@ public sealed class SpriteAtlasImage
         var height = rows * cell;
         var rgba = new byte[width * height * 4];
         var regions = new Dictionary<string, Rect>(StringComparer.OrdinalIgnoreCase);
-        for (var i = 0; i < sprites.Count; i++)
+        // Cells do not overlap, so each sprite paints its own cell on its own thread.
+        Parallel.For(0, sprites.Count, i =>
         {
             var painter = new IconPainter(iconSize);
             IconArt.Draw(sprites[i].Name, painter);
@@ -39,8 +40,9 @@ public sealed class SpriteAtlasImage
             var y = i / columns * cell + gutter;
             painter.CopyTo(rgba, width, x, y);
             BleedColour(rgba, width, x - gutter, y - gutter, cell);
-            regions[sprites[i].Name] = new Rect(x, y, iconSize, iconSize);
-        }
+        });
+        for (var i = 0; i < sprites.Count; i++)
+            regions[sprites[i].Name] = new Rect(i % columns * cell + gutter, i / columns * cell + gutter, iconSize, iconSize);
         return new SpriteAtlasImage(width, height, rgba, regions);
     }
 
