@@ -32,5 +32,4 @@ internal sealed class LiveList<T> where T : class
         _snapshotCount = n;
         return _snapshot.AsSpan(0, n);
     }
-
 }
