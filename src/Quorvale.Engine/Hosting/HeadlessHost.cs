@@ -1,3 +1,4 @@
+using Quorvale.Engine.Input;
 using Quorvale.Engine.Timing;
 
 namespace Quorvale.Engine.Hosting;
@@ -15,7 +16,14 @@ public sealed class HeadlessHost
         Clock = clock ?? new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         Runtime = runtime ?? new Runtime(Clock, seed: 12345);
         FrameTime = frameTime;
+        Input = InputSystem.Install(Runtime);
+        Pointer = new ScriptedPointer(Input, () => Step());
     }
+
+    public InputSystem Input { get; }
+
+    /// <summary>A finger that goes through the same input path as the window's mouse.</summary>
+    public ScriptedPointer Pointer { get; }
 
     public Runtime Runtime { get; }
 
