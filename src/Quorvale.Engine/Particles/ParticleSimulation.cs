@@ -60,7 +60,10 @@ public sealed class ParticleSimulation
     public Matrix4x4 SimulationToWorld =>
         Settings.SimulationSpace == ParticleSimulationSpace.World ? Matrix4x4.Identity : _emitterToWorld;
 
-    /// <summary>Starts a cycle from time 0 (live particles carry on), or resumes a paused system.</summary>
+    /// <summary>
+    /// Resumes a paused system; otherwise, unless a cycle is still emitting, starts one from time 0.
+    /// Live particles carry on, so an effect replayed before its last burst has faded bursts again.
+    /// </summary>
     public void Play(uint seed)
     {
         if (_paused)
@@ -68,7 +71,7 @@ public sealed class ParticleSimulation
             _paused = false;
             return;
         }
-        if (_playing)
+        if (_emitting)
             return;
         _random = new ParticleRandom(seed);
         _playing = true;

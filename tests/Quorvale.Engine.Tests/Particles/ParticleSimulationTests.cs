@@ -135,6 +135,28 @@ public class ParticleSimulationTests
     }
 
     [Fact]
+    public void Play_while_emitting_does_nothing_but_play_after_the_cycle_bursts_again()
+    {
+        var simulation = Simulation(s =>
+        {
+            s.Duration = 0.25f;
+            s.Bursts.Add(new ParticleBurst(0f, 3));
+        });
+        simulation.Play(seed: 7);
+        simulation.Step(0.125f, Matrix4x4.Identity);
+
+        simulation.Play(seed: 7);
+        Steps(simulation, 1);
+        Assert.Equal(3, simulation.ParticleCount);
+        Assert.False(simulation.IsEmitting);
+        Assert.True(simulation.IsPlaying);
+
+        simulation.Play(seed: 7);
+        Steps(simulation, 1);
+        Assert.Equal(6, simulation.ParticleCount);
+    }
+
+    [Fact]
     public void A_paused_system_freezes_until_played_again()
     {
         var simulation = Simulation(s =>
