@@ -8,8 +8,8 @@ namespace Quorvale.Engine.Raylib.Particles;
 /// <summary>
 /// Draws particle systems as camera-facing quads shaded by a two-colour vertical gradient
 /// ("_ColorTop" at a quad's top edge, "_ColorBottom" at its foot) times each particle's colour,
-/// with softly rounded corners. Each system is one draw call. Call it inside the 3D pass, after
-/// the opaque objects: it tests depth but does not write it, and blends by alpha.
+/// with softly rounded corners. Each system is one draw call. Draw after the opaque objects with
+/// rlgl's matrices set to the camera's view: it tests depth but does not write it, and blends by alpha.
 /// </summary>
 public sealed class ParticleBatch : IDisposable
 {
@@ -80,6 +80,8 @@ public sealed class ParticleBatch : IDisposable
         RL.SetShaderValue(_shader, _bottomLocation, bottom.ToVector4(), ShaderUniformDataType.Vec4);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var p in particles)
