@@ -218,6 +218,12 @@ public sealed class Runtime
                 Wake(c);
     }
 
+    internal void AbortAwake()
+    {
+        if (--_awakeSuspended == 0)
+            _pendingAwake.Clear();
+    }
+
     internal void OnComponentAdded(Component c)
     {
         if (!c.GameObject.ActiveInHierarchy)

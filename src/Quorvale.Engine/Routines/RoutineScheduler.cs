@@ -86,6 +86,7 @@ public sealed class RoutineScheduler
             WaitSeconds { IsRealtime: true } => time.UnscaledTime >= routine.Deadline - 1e-9,
             WaitCondition condition => condition.IsMet,
             Routine other => !other.IsRunning,
+            IAwaitable awaitable => awaitable.IsComplete,
             _ => true,
         };
     }

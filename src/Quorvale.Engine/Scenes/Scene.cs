@@ -42,47 +42,48 @@ public sealed class Scene
 
     public GameObject Instantiate(Template template, Transform? parent = null)
     {
-        Runtime.SuspendAwake();
-        try
+        return Suspended(() =>
         {
             var root = CreateObject(template.Name, parent);
             template.Build(root);
             return root;
-        }
-        finally
-        {
-            Runtime.ResumeAwake();
-        }
+        });
     }
 
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        Runtime.SuspendAwake();
-        try
+        return Suspended(() =>
         {
             var root = CreateObject(template.Name, parent);
             root.Transform.SetPositionAndRotation(position, rotation);
             template.Build(root);
             return root;
-        }
-        finally
-        {
-            Runtime.ResumeAwake();
-        }
+        });
     }
 
     /// <summary>Runs <paramref name="build"/> with Awake held back, then injects and wakes everything it made.</summary>
-    public void Build(Action<Scene> build)
+    public void Build(Action<Scene> build) => Suspended(() =>
+    {
+        build(this);
+        return 0;
+    });
+
+    private T Suspended<T>(Func<T> build)
     {
         Runtime.SuspendAwake();
+        T result;
         try
         {
-            build(this);
+            result = build();
         }
-        finally
+        catch
         {
-            Runtime.ResumeAwake();
+            // A half-built tree must not wake with missing parts.
+            Runtime.AbortAwake();
+            throw;
         }
+        Runtime.ResumeAwake();
+        return result;
     }
 
     /// <summary>Destroys the object at the end of the frame.</summary>

@@ -1,0 +1,10 @@
+namespace Quorvale.Board;
+
+public enum CellType
+{
+    None = 0,
+    Item = 1,
+    Collector = 2,
+    Obstacle = 3,
+    GenerateProcess = 4,
+}

@@ -1,0 +1,10 @@
+namespace Quorvale.Board;
+
+/// <summary>Carries its sides like a static fence but does nothing in play.</summary>
+public class ChangeableFenceConfig : StaticFenceConfig
+{
+    public ChangeableFenceConfig()
+    {
+        FenceType = FenceType.Changeable;
+    }
+}

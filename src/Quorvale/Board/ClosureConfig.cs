@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+
+namespace Quorvale.Board;
+
+/// <summary>Base of an item's lock settings.</summary>
+[JsonPolymorphic(TypeDiscriminatorPropertyName = "$type")]
+[JsonDerivedType(typeof(ClosureChainConfig), "chain")]
+[JsonDerivedType(typeof(ClosureGateConfig), "gate")]
+public class ClosureConfig
+{
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+
+namespace Quorvale.Board;
+
+[JsonPolymorphic(TypeDiscriminatorPropertyName = "$type")]
+[JsonDerivedType(typeof(StaticFenceConfig), "static")]
+[JsonDerivedType(typeof(ChangeableFenceConfig), "changeable")]
+public class FenceConfig
+{
+    public FenceType FenceType { get; set; }
+}

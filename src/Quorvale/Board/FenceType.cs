@@ -1,0 +1,8 @@
+namespace Quorvale.Board;
+
+public enum FenceType
+{
+    None = 0,
+    Static = 1,
+    Changeable = 2,
+}

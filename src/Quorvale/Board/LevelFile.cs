@@ -1,0 +1,162 @@
+using System.Text.Json;
+
+namespace Quorvale.Board;
+
+/// <summary>
+/// Reads and writes one level's <see cref="GridConfig"/> as JSON (format: content/levels/README.md).
+/// A file that play could not build is refused with a <see cref="LevelDataException"/> naming the
+/// file and the cell, so that bad content fails at load and not in the middle of a level.
+/// </summary>
+public static class LevelFile
+{
+    public static GridConfig Load(string path)
+    {
+        var grid = Parse(BoardJson.ReadFile(path), path);
+        grid.Name = Path.GetFileNameWithoutExtension(path);
+        return grid;
+    }
+
+    /// <summary>Parses and checks a played grid; <paramref name="filePath"/> names it in errors.</summary>
+    public static GridConfig Parse(string json, string filePath)
+    {
+        var grid = BoardJson.Deserialize<GridConfig>(json, filePath);
+        Validate(grid, filePath);
+        return grid;
+    }
+
+    public static string ToJson(GridConfig grid) => JsonSerializer.Serialize(grid, BoardJson.Options);
+
+    public static void Save(GridConfig grid, string path) => File.WriteAllText(path, ToJson(grid));
+
+    /// <summary>Checks a grid in the played form: each collector stands in its anchor cell only.</summary>
+    public static void Validate(GridConfig config, string filePath)
+    {
+        if (config.DifficultyParameters is null)
+            throw new LevelDataException(filePath, "no DifficultyParameters");
+        var grid = config.Grid ?? throw new LevelDataException(filePath, "no Grid");
+        if (grid.Count == 0 || grid[0] is null || grid[0].Count == 0)
+            throw new LevelDataException(filePath, "the grid is empty");
+
+        var width = grid.Count;
+        var height = grid[0].Count;
+        for (var x = 1; x < width; x++)
+        {
+            var count = grid[x]?.Count ?? 0;
+            if (count != height)
+                throw new LevelDataException(filePath, $"column {x} has {count} cells, column 0 has {height}");
+        }
+
+        var colours = new HashSet<ColorType>();
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                var cell = grid[x][y] ?? throw CellError(filePath, x, y, "no cell record");
+                CheckCell(cell, filePath, x, y);
+                if (cell is ItemConfig item)
+                    colours.Add(item.ColorType);
+            }
+        }
+
+        CheckCollectors(grid, filePath, colours);
+    }
+
+    private static void CheckCell(GridCellConfig cell, string filePath, int x, int y)
+    {
+        if (!Enum.IsDefined(cell.CellType))
+            throw CellError(filePath, x, y, $"unknown CellType {(int)cell.CellType}");
+        var expected = cell.CellType switch
+        {
+            CellType.Item => typeof(ItemConfig),
+            CellType.Collector => typeof(CollectorConfig),
+            CellType.Obstacle => typeof(ObstacleConfig),
+            _ => typeof(GridCellConfig),
+        };
+        if (cell.GetType() != expected)
+            throw CellError(filePath, x, y, $"CellType {cell.CellType} needs a {expected.Name} record, found {cell.GetType().Name}");
+
+        if (cell.Fence is { } fence)
+        {
+            var fenceClass = fence.FenceType switch
+            {
+                FenceType.None => typeof(FenceConfig),
+                FenceType.Static => typeof(StaticFenceConfig),
+                FenceType.Changeable => typeof(ChangeableFenceConfig),
+                _ => throw CellError(filePath, x, y, $"unknown FenceType {(int)fence.FenceType}"),
+            };
+            if (fence.GetType() != fenceClass)
+                throw CellError(filePath, x, y, $"FenceType {fence.FenceType} needs a {fenceClass.Name} record, found {fence.GetType().Name}");
+        }
+
+        switch (cell)
+        {
+            case ItemConfig item:
+                CheckColour(item.ColorType, filePath, x, y);
+                CheckClosure(item, filePath, x, y);
+                break;
+            case CollectorConfig collector:
+                CheckColour(collector.ColorType, filePath, x, y);
+                if (!Enum.IsDefined(collector.MoveAxisType))
+                    throw CellError(filePath, x, y, $"unknown MoveAxisType {(int)collector.MoveAxisType}");
+                break;
+        }
+    }
+
+    private static void CheckColour(ColorType colour, string filePath, int x, int y)
+    {
+        if (!Enum.IsDefined(colour))
+            throw CellError(filePath, x, y, $"unknown ColorType {(int)colour}");
+    }
+
+    private static void CheckClosure(ItemConfig item, string filePath, int x, int y)
+    {
+        var needed = item.ClosureType switch
+        {
+            ItemClosureType.Chain => typeof(ClosureChainConfig),
+            ItemClosureType.Gate => typeof(ClosureGateConfig),
+            ItemClosureType.None or ItemClosureType.UnknownColorType => null,
+            _ => throw CellError(filePath, x, y, $"unknown ClosureType {(int)item.ClosureType}"),
+        };
+        if (needed is not null && item.ClosureConfig?.GetType() != needed)
+            throw CellError(filePath, x, y, $"ClosureType {item.ClosureType} needs a {needed.Name} in ClosureConfig");
+    }
+
+    private static void CheckCollectors(List<List<GridCellConfig>> grid, string filePath, HashSet<ColorType> itemColours)
+    {
+        var width = grid.Count;
+        var height = grid[0].Count;
+        // Which collector anchor covers each cell, so that overlapping shapes are caught.
+        var coveredBy = new Vector2Int?[width, height];
+        var anchors = new Dictionary<CollectorConfig, Vector2Int>(ReferenceEqualityComparer.Instance);
+
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                if (grid[x][y] is not CollectorConfig collector)
+                    continue;
+                if (anchors.TryGetValue(collector, out var first))
+                    throw CellError(filePath, x, y, $"the collector record of {first} stands here too; a played grid holds each collector in its anchor cell only");
+                anchors.Add(collector, new Vector2Int(x, y));
+
+                if (!itemColours.Contains(collector.ColorType))
+                    throw CellError(filePath, x, y, $"collector colour {collector.ColorType} has no item of that colour on the board");
+
+                foreach (var offset in CollectorOffsetsContainer.GetOffsets(collector.SizeType))
+                {
+                    var cell = new Vector2Int(x + offset.X, y + offset.Y);
+                    if (cell.X >= width || cell.Y >= height)
+                        throw CellError(filePath, x, y, $"collector shape {collector.SizeType} runs past the board edge at {cell} (the board is {width} × {height})");
+                    if (coveredBy[cell.X, cell.Y] is { } other)
+                        throw CellError(filePath, x, y, $"collector shape {collector.SizeType} overlaps the collector at {other} in cell {cell}");
+                    coveredBy[cell.X, cell.Y] = new Vector2Int(x, y);
+                    if (offset != Vector2Int.Zero && grid[cell.X][cell.Y].CellType != CellType.None)
+                        throw CellError(filePath, x, y, $"collector shape {collector.SizeType} covers cell {cell}, which holds {grid[cell.X][cell.Y].CellType} and must be None");
+                }
+            }
+        }
+    }
+
+    private static LevelDataException CellError(string filePath, int x, int y, string message) =>
+        new(filePath, $"cell ({x}, {y}): {message}");
+}

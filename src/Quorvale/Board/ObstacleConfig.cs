@@ -1,0 +1,9 @@
+namespace Quorvale.Board;
+
+public class ObstacleConfig : GridCellConfig
+{
+    public ObstacleConfig()
+    {
+        CellType = CellType.Obstacle;
+    }
+}

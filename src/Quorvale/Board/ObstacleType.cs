@@ -1,0 +1,7 @@
+namespace Quorvale.Board;
+
+public enum ObstacleType
+{
+    Static = 0,
+    Destructible = 1,
+}
