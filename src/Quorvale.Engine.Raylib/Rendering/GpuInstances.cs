@@ -21,7 +21,7 @@ internal sealed class GpuInstances : IDisposable
         instances.ClearDirty();
     }
 
-    public static GpuInstances For(InstanceBuffer instances)
+    public static GpuInstances For(InstanceBuffer instances, GpuResourceTracker tracker)
     {
         if (instances.Handle is GpuInstances gpu)
         {
@@ -30,6 +30,7 @@ internal sealed class GpuInstances : IDisposable
         }
         gpu = new GpuInstances(instances);
         instances.Handle = gpu;
+        tracker.Track(instances, gpu);
         return gpu;
     }
 

@@ -32,10 +32,10 @@ internal sealed class GpuMesh : IDisposable
             for (var i = 0; i < mesh.Colors.Length; i++)
             {
                 var c = mesh.Colors[i];
-                bytes[i * 4] = ToByte(c.R);
-                bytes[i * 4 + 1] = ToByte(c.G);
-                bytes[i * 4 + 2] = ToByte(c.B);
-                bytes[i * 4 + 3] = ToByte(c.A);
+                bytes[i * 4] = ColorBytes.ToByte(c.R);
+                bytes[i * 4 + 1] = ColorBytes.ToByte(c.G);
+                bytes[i * 4 + 2] = ColorBytes.ToByte(c.B);
+                bytes[i * 4 + 3] = ColorBytes.ToByte(c.A);
             }
             _colorBuffer = Upload<byte>(bytes, GlAttributes.COLOR, 4, GlAttributes.GL_UNSIGNED_BYTE, true, false);
         }
@@ -59,13 +59,14 @@ internal sealed class GpuMesh : IDisposable
     public int MeshVersion { get; }
 
     /// <summary>The mesh's shared GL copy, made or re-made when the mesh changed.</summary>
-    public static GpuMesh For(Mesh mesh)
+    public static GpuMesh For(Mesh mesh, GpuResourceTracker tracker)
     {
         if (mesh.Handle is GpuMesh gpu && gpu.MeshVersion == mesh.Version)
             return gpu;
         mesh.Handle?.Dispose();
         gpu = new GpuMesh(mesh, dynamicPositions: false);
         mesh.Handle = gpu;
+        tracker.Track(mesh, gpu);
         return gpu;
     }
 
@@ -118,6 +119,4 @@ internal sealed class GpuMesh : IDisposable
         RL.Rlgl.SetVertexAttribute(location, components, type, normalized, 0, 0);
         RL.Rlgl.EnableVertexAttribute(location);
     }
-
-    private static byte ToByte(float c) => (byte)Math.Clamp((int)MathF.Round(c * 255f), 0, 255);
 }

@@ -17,12 +17,16 @@ internal sealed class GpuTexture : IDisposable
 
     public int Version { get; private set; }
 
-    public static unsafe GpuTexture For(Texture texture)
+    public static unsafe GpuTexture For(Texture texture, GpuResourceTracker tracker)
     {
         var gpu = texture.Handle as GpuTexture;
         if (gpu is not null && gpu.Version == texture.Version)
             return gpu;
-        gpu ??= new GpuTexture();
+        if (gpu is null)
+        {
+            gpu = new GpuTexture();
+            tracker.Track(texture, gpu);
+        }
         switch (texture)
         {
             case Texture2D image when gpu._textureId != 0:

@@ -4,11 +4,11 @@ using RL = Raylib_cs;
 namespace Quorvale.Engine.Raylib.Rendering;
 
 /// <summary>Binds material textures to texture units; an unset texture samples as plain white.</summary>
-internal sealed class TextureBinder
+internal sealed class TextureBinder(GpuResourceTracker tracker)
 {
     public void Bind(int unit, Texture? texture)
     {
-        var id = texture is null ? RL.Rlgl.GetTextureIdDefault() : GpuTexture.For(texture).TextureId;
+        var id = texture is null ? RL.Rlgl.GetTextureIdDefault() : GpuTexture.For(texture, tracker).TextureId;
         RL.Rlgl.ActiveTextureSlot(unit);
         RL.Rlgl.EnableTexture(id);
     }

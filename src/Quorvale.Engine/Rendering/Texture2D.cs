@@ -23,10 +23,10 @@ public sealed class Texture2D : Texture
     public void SetPixel(int x, int y, Color color)
     {
         var i = (y * Width + x) * 4;
-        _pixels[i] = ToByte(color.R);
-        _pixels[i + 1] = ToByte(color.G);
-        _pixels[i + 2] = ToByte(color.B);
-        _pixels[i + 3] = ToByte(color.A);
+        _pixels[i] = ColorBytes.ToByte(color.R);
+        _pixels[i + 1] = ColorBytes.ToByte(color.G);
+        _pixels[i + 2] = ColorBytes.ToByte(color.B);
+        _pixels[i + 3] = ColorBytes.ToByte(color.A);
         MarkChanged();
     }
 
@@ -44,6 +44,4 @@ public sealed class Texture2D : Texture
                 SetPixel(x, y, color);
         }
     }
-
-    private static byte ToByte(float c) => (byte)Math.Clamp((int)MathF.Round(c * 255f), 0, 255);
 }
