@@ -17,6 +17,8 @@ public static class Program
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
         // Until the game's own scenes exist the window shows the engine's test scene.
         TestScene.Build(runtime);
+        if (args.Contains("--ui-sample"))
+            UiSample.Build(runtime.ActiveScene);
         return host.Run();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvale.Engine.Particles;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 
@@ -23,6 +24,7 @@ public sealed class UiSample
     public UiSlider Volume { get; private set; } = null!;
     public UiInputField Level { get; private set; } = null!;
     public UiImage Timer { get; private set; } = null!;
+    public ParticleSystem Sparkles { get; private set; } = null!;
 
     public static UiSample Build(Scene scene, int sortOrder = 100)
     {
@@ -64,10 +66,12 @@ public sealed class UiSample
         Play = playImage.GameObject.AddComponent<UiButton>();
         Image(playImage.GameObject, "Icon", new Vector2(-150f, 8f), new Vector2(90f, 90f), UiSprites.Play, "#FFFFFF");
         Label(playImage.GameObject, "Label", "PLAY", 72f, "#FFFFFF", new Vector2(40f, 8f), new Vector2(300f, 120f), outline: "#1F6B1A");
+        Sparkles = AddSparkles(playImage.GameObject);
         Play.Clicked += () =>
         {
             _coins += 5;
             ShowCoins();
+            Sparkles.Play();
         };
 
         Label(panel.GameObject, "Sound Label", "Sound", 56f, BROWN, new Vector2(-200f, -120f), new Vector2(360f, 90f),
@@ -88,6 +92,29 @@ public sealed class UiSample
     }
 
     private void ShowCoins() => Coins.Text = $"Coins: <color=#E07B00>{_coins}</color> <sprite name=coin>";
+
+    /// <summary>Stars thrown out of the button, drawn by the UI between the button and its label.</summary>
+    private static ParticleSystem AddSparkles(GameObject button)
+    {
+        var go = button.CreateChild("Sparkles");
+        go.AddComponent<UiRect>().SizeDelta = Vector2.Zero;
+        go.Transform.SetSiblingIndex(0);
+        var system = go.AddComponent<ParticleSystem>();
+        var s = system.Settings;
+        s.Duration = 0.5f;
+        s.StartLifetime = new ParticleRange(0.45f, 0.8f);
+        s.StartSpeed = new ParticleRange(350f, 700f);
+        s.StartSize = new ParticleRange(28f, 56f);
+        s.StartRotation = new ParticleRange(0f, MathF.Tau);
+        s.StartColor = new ParticleColor(Color.White, Color.FromHex("#FFE066"));
+        s.SizeOverLifetime = new ParticleCurve(1f, 0f);
+        s.MaxParticles = 64;
+        s.Shape.Kind = ParticleShapeKind.Sphere;
+        s.Shape.Radius = 40f;
+        s.Bursts.Add(new ParticleBurst(0f, 24));
+        go.AddComponent<UiParticles>().ParticleSprite = UiSprites.Star;
+        return system;
+    }
 
     private static UiImage Image(GameObject parent, string name, Vector2 position, Vector2 size, Sprite sprite, string color)
     {
@@ -122,14 +149,22 @@ public sealed class UiSample
         return label;
     }
 
+    /// <summary>A pill track with a pill of another colour filling it.</summary>
+    private static (UiImage Track, UiImage Fill) Track(GameObject parent, string name, Vector2 position, Vector2 size,
+        string trackColor, string fillColor)
+    {
+        var track = Image(parent, name, position, size, UiSprites.Pill, trackColor);
+        track.Type = ImageType.Sliced;
+        var fill = Image(track.GameObject, "Fill", Vector2.Zero, Vector2.Zero, UiSprites.Pill, fillColor);
+        fill.Type = ImageType.Sliced;
+        fill.UiRect.Stretch();
+        return (track, fill);
+    }
+
     private static UiToggle Switch(GameObject parent, Vector2 position)
     {
-        var track = Image(parent, "Sound Switch", position, new Vector2(200f, 96f), UiSprites.Pill, "#BDB3A5");
-        track.Type = ImageType.Sliced;
+        var (track, on) = Track(parent, "Sound Switch", position, new Vector2(200f, 96f), "#BDB3A5", "#5CCB4A");
         var toggle = track.GameObject.AddComponent<UiToggle>();
-        var on = Image(track.GameObject, "On", Vector2.Zero, Vector2.Zero, UiSprites.Pill, "#5CCB4A");
-        on.Type = ImageType.Sliced;
-        on.UiRect.Stretch();
         var knob = Image(track.GameObject, "Knob", Vector2.Zero, new Vector2(84f, 84f), UiSprites.Circle, "#FFFFFF");
         toggle.Graphic = on;
         toggle.ValueChanged += isOn => PlaceKnob(knob.UiRect, isOn);
@@ -146,12 +181,8 @@ public sealed class UiSample
 
     private static UiSlider Slider(GameObject parent, Vector2 position, float value)
     {
-        var track = Image(parent, "Volume Slider", position, new Vector2(700f, 56f), UiSprites.Pill, "#D8C7AE");
-        track.Type = ImageType.Sliced;
+        var (track, fill) = Track(parent, "Volume Slider", position, new Vector2(700f, 56f), "#D8C7AE", "#FFB02E");
         var slider = track.GameObject.AddComponent<UiSlider>();
-        var fill = Image(track.GameObject, "Fill", Vector2.Zero, Vector2.Zero, UiSprites.Pill, "#FFB02E");
-        fill.Type = ImageType.Sliced;
-        fill.UiRect.Stretch();
         var handle = Image(track.GameObject, "Handle", Vector2.Zero, new Vector2(96f, 96f), UiSprites.Circle, "#FFFFFF");
         slider.FillRect = fill.UiRect;
         slider.HandleRect = handle.UiRect;

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Quorvale.Engine.Raylib.Rendering;
 
 namespace Quorvale.Engine.Raylib.UI;
 
@@ -29,31 +29,7 @@ public static class UiFontLocator
     }
 
     /// <summary>fontconfig's file for a pattern, or null when fc-match is missing or names no font file.</summary>
-    public static string? Match(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process is null)
-                return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            return IsFontFile(path) ? path : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
+    public static string? Match(string pattern) => FontLibrary.Match(pattern) is { } path && IsFontFile(path) ? path : null;
 
     private static bool IsFontFile(string path) =>
         (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))

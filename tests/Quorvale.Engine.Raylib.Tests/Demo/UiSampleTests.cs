@@ -9,7 +9,7 @@ namespace Quorvale.Engine.Raylib.Tests.Demo;
 public class UiSampleTests
 {
     [Fact]
-    public void Tapping_play_adds_coins_and_the_counter_keeps_its_coin_sprite()
+    public void Tapping_play_adds_coins_and_throws_sparkles_drawn_inside_the_ui()
     {
         var host = new HeadlessHost();
         host.Runtime.Screen.SetSize(540, 960);
@@ -22,6 +22,10 @@ public class UiSampleTests
         var list = new UiDrawList();
         UiSystem.For(host.Runtime).BuildDrawList(list);
         Assert.Contains(list.Commands, c => c.Sprite == UiSprites.Coin);
+        Assert.True(sample.Sparkles.ParticleCount > 0);
+        // One quad per sparkle, besides the star among the icons.
+        var starVertices = list.Commands.Where(c => c.Sprite == UiSprites.Star).Sum(c => c.Count);
+        Assert.Equal(6 * (sample.Sparkles.ParticleCount + 1), starVertices);
     }
 
     [Fact]
