@@ -1,3 +1,4 @@
+using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
@@ -15,8 +16,11 @@ public static class Program
         var runtime = new Runtime();
         InputSystem.Install(runtime);
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
-        // Until the game's own scenes exist the window shows the engine's test scene.
+        using var game = GameBootstrap.Start(runtime);
+        // Until the board is built in the level scene, that scene shows the engine's test scene.
         TestScene.Build(runtime);
+        if (args.Contains("--ui-sample"))
+            UiSample.Build(runtime.ActiveScene);
         return host.Run();
     }
 }
