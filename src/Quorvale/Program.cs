@@ -1,5 +1,8 @@
 using Quorvale.Core;
-using Quorvale.Engine.Hosting;
+using Quorvale.Engine;
+using Quorvale.Engine.Input;
+using Quorvale.Engine.Raylib.Demo;
+using Quorvale.Engine.Raylib.Hosting;
 
 namespace Quorvale;
 
@@ -7,14 +10,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Until the window host drives the runtime, the game starts on the headless host and reports
-        // the level it would open.
-        var host = new HeadlessHost();
-        using var game = GameBootstrap.Start(host.Runtime);
-        host.Step();
-        var gameManager = game.GameManager;
-        Console.WriteLine($"Quorvale: level {gameManager.CurrentLevelIndex + 1} ({gameManager.CurrentLevelConfig.GridConfig.Name})");
-        host.Runtime.Application.NotifyQuit();
-        return 0;
+        if (args.Contains("--bench-grass"))
+            return GrassBenchmark.Run(Console.Out);
+
+        var runtime = new Runtime();
+        InputSystem.Install(runtime);
+        using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
+        using var game = GameBootstrap.Start(runtime);
+        // Until the board is built in the level scene, that scene shows the engine's test scene.
+        TestScene.Build(runtime);
+        if (args.Contains("--ui-sample"))
+            UiSample.Build(runtime.ActiveScene);
+        return host.Run();
     }
 }
