@@ -1,0 +1,10 @@
+namespace Quorvale.Engine.Input;
+
+public enum InputActionPhase
+{
+    Disabled,
+    Waiting,
+    Started,
+    Performed,
+    Cancelled,
+}

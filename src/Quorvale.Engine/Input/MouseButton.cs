@@ -1,0 +1,8 @@
+namespace Quorvale.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

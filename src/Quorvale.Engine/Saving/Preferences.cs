@@ -1,0 +1,52 @@
+using Quorvale.Engine.Diagnostics;
+using Quorvale.Engine.Timing;
+
+namespace Quorvale.Engine.Saving;
+
+/// <summary>
+/// The player's options and small counters, in a file of their own beside the save file, so that
+/// clearing or losing the save keeps the options. Written at the same moments as the save store.
+/// </summary>
+public sealed class Preferences
+{
+    public const string FILE_NAME = "Preferences.data";
+
+    private readonly SaveStore _store;
+
+    public Preferences(string path, Log log, IClock clock)
+    {
+        _store = new SaveStore(path, log, clock);
+    }
+
+    public string FilePath => _store.FilePath;
+
+    public static Preferences In(DataFolder folder, Log log, IClock clock) =>
+        new(folder.PathOf(FILE_NAME), log, clock);
+
+    public bool HasKey(string key) => _store.Contains(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _store.TryGet(key, out int value) ? value : defaultValue;
+
+    public void SetInt(string key, int value) => _store.Set(key, value);
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _store.TryGet(key, out float value) ? value : defaultValue;
+
+    public void SetFloat(string key, float value) => _store.Set(key, value);
+
+    public string GetString(string key, string defaultValue = "") =>
+        _store.TryGet<string>(key, out var value) ? value : defaultValue;
+
+    public void SetString(string key, string value) => _store.Set(key, value);
+
+    public void DeleteKey(string key) => _store.Remove(key);
+
+    /// <inheritdoc cref="SaveStore.AttachTo"/>
+    public void AttachTo(Application application) => _store.AttachTo(application);
+
+    public void DetachFrom(Application application) => _store.DetachFrom(application);
+
+    /// <inheritdoc cref="SaveStore.Write"/>
+    public bool Write() => _store.Write();
+}

@@ -1,0 +1,300 @@
+using System.Text;
+using Quorvale.Engine.Diagnostics;
+using Quorvale.Engine.Saving;
+using Quorvale.Engine.Timing;
+
+namespace Quorvale.Engine.Tests.Saving;
+
+public sealed class SaveStoreTests : IDisposable
+{
+    private static readonly DateTime NOW = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+
+    private readonly TempFolder _folder = new();
+    private readonly StringWriter _logText = new();
+    private readonly ManualClock _clock = new(NOW);
+
+    public record Progress(int Level, List<string> Cells, string? Note);
+
+    public record Base(int A);
+
+    public record Derived(int A, string B) : Base(A);
+
+    public class FieldBag
+    {
+        public int Count;
+        public double[] Weights = [];
+    }
+
+    private string SavePath => _folder.PathOf("Save_0.data");
+
+    private SaveStore Open(Func<string, Stream>? openTemp = null) =>
+        new(new AtomicFile(SavePath, openTemp), new Log(_logText), _clock);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Profile_file_is_named_from_the_prefix_and_number_inside_the_data_folder()
+    {
+        Assert.Equal("Save_0.data", SaveStore.FileNameFor(0));
+        var store = SaveStore.ForProfile(new DataFolder(_folder.FullPath), 3, new Log(_logText), _clock);
+        Assert.Equal(_folder.PathOf("Save_3.data"), store.FilePath);
+    }
+
+    [Fact]
+    public void Every_value_type_survives_a_write_and_a_reload()
+    {
+        var progress = new Progress(7, ["a", "ü"], null);
+        var store = Open();
+        store.Set("bool", true);
+        store.Set("int", int.MinValue);
+        store.Set("long", long.MaxValue);
+        store.Set("float", 0.1f);
+        store.Set("float.nan", float.NaN);
+        store.Set("double", double.Epsilon);
+        store.Set("double.inf", double.NegativeInfinity);
+        store.Set("string", "line\n\"quoted\" ✓");
+        store.Set("empty", "");
+        store.Set("record", progress);
+        store.Set<Base>("derived", new Derived(1, "kept"));
+        store.Set("fields", new FieldBag { Count = 2, Weights = [0.5, 1e300] });
+        store.Set("date", NOW);
+        Assert.True(store.Write());
+
+        var loaded = Open();
+        Assert.True(loaded.TryGet("bool", out bool b) && b);
+        Assert.True(loaded.TryGet("int", out int i) && i == int.MinValue);
+        Assert.True(loaded.TryGet("long", out long l) && l == long.MaxValue);
+        Assert.True(loaded.TryGet("float", out float f) && f == 0.1f);
+        Assert.True(loaded.TryGet("float.nan", out float nan) && float.IsNaN(nan));
+        Assert.True(loaded.TryGet("double", out double d) && d == double.Epsilon);
+        Assert.True(loaded.TryGet("double.inf", out double inf) && double.IsNegativeInfinity(inf));
+        Assert.True(loaded.TryGet<string>("string", out var s) && s == "line\n\"quoted\" ✓");
+        Assert.True(loaded.TryGet<string>("empty", out var empty) && empty == "");
+        Assert.True(loaded.TryGet<Progress>("record", out var p));
+        Assert.Equal(progress.Level, p.Level);
+        Assert.Equal(progress.Cells, p.Cells);
+        Assert.Null(p.Note);
+        Assert.True(loaded.TryGet<Derived>("derived", out var derived) && derived == new Derived(1, "kept"));
+        Assert.True(loaded.TryGet<FieldBag>("fields", out var bag));
+        Assert.Equal(2, bag.Count);
+        Assert.Equal([0.5, 1e300], bag.Weights);
+        Assert.True(loaded.TryGet("date", out DateTime date) && date == NOW);
+    }
+
+    [Fact]
+    public void A_stored_record_is_a_snapshot_of_the_moment_it_was_stored()
+    {
+        var cells = new List<string> { "a" };
+        var store = Open();
+        store.Set("PROGRESS", new Progress(1, cells, null));
+        cells.Add("b");
+
+        Assert.True(store.TryGet<Progress>("PROGRESS", out var first));
+        first.Cells.Add("c");
+        Assert.True(store.TryGet<Progress>("PROGRESS", out var second));
+        Assert.Equal(["a"], second.Cells);
+    }
+
+    [Fact]
+    public void Missing_keys_nulls_and_other_types_read_as_not_found()
+    {
+        var store = Open();
+        store.Set("LEVEL", 4);
+        store.Set<string?>("name", null);
+        store.Set<Progress?>("PROGRESS", null);
+        store.Set("text", "abc");
+
+        Assert.False(store.TryGet("missing", out int missing));
+        Assert.Equal(0, missing);
+        Assert.False(store.TryGet("LEVEL", out long _));
+        Assert.False(store.TryGet("LEVEL", out float _));
+        Assert.False(store.TryGet<string>("LEVEL", out _));
+        Assert.False(store.TryGet<string>("name", out var name));
+        Assert.Null(name);
+        Assert.False(store.TryGet<Progress>("PROGRESS", out var progress));
+        Assert.Null(progress);
+        Assert.False(store.TryGet<Progress>("text", out _));
+        Assert.True(store.Contains("name"));
+
+        Assert.True(store.Remove("LEVEL"));
+        Assert.False(store.TryGet("LEVEL", out int _));
+    }
+
+    [Fact]
+    public void A_record_of_another_shape_reads_as_not_found()
+    {
+        var store = Open();
+        store.Set("PROGRESS", new[] { 1, 2 });
+        Assert.False(store.TryGet<Progress>("PROGRESS", out _));
+        Assert.False(store.TryGet("PROGRESS", out int _));
+    }
+
+    [Fact]
+    public void Unforced_saves_stay_in_memory_until_a_write_and_forced_ones_write_at_once()
+    {
+        var store = Open();
+        store.Set("Soft", 5);
+        Assert.False(File.Exists(SavePath));
+
+        store.Set("TUTORIAL", 2, forceWrite: true);
+        var reloaded = Open();
+        Assert.True(reloaded.TryGet("Soft", out int soft) && soft == 5);
+        Assert.True(reloaded.TryGet("TUTORIAL", out int step) && step == 2);
+
+        store.Set("Soft", 6);
+        Assert.True(Open().TryGet("Soft", out int stale) && stale == 5);
+        store.Write();
+        Assert.True(Open().TryGet("Soft", out int fresh) && fresh == 6);
+    }
+
+    [Fact]
+    public void Listeners_are_told_before_each_write_and_what_they_store_goes_into_it()
+    {
+        var store = Open();
+        var onDiskAtNotice = new List<string?>();
+        store.BeforeWrite += () =>
+        {
+            onDiskAtNotice.Add(Open().TryGet<string>("LAST_EXIT_TIME", out var seen) ? seen : null);
+            store.Set("LAST_EXIT_TIME", $"exit {onDiskAtNotice.Count}");
+        };
+
+        store.Write();
+        store.Set("TUTORIAL", 1, forceWrite: true);
+
+        Assert.Equal([null, "exit 1"], onDiskAtNotice);
+        Assert.True(Open().TryGet<string>("LAST_EXIT_TIME", out var exit) && exit == "exit 2");
+    }
+
+    [Fact]
+    public void A_listener_forcing_a_save_joins_the_write_under_way()
+    {
+        var store = Open();
+        var calls = 0;
+        store.BeforeWrite += () =>
+        {
+            calls++;
+            store.Set("LAST_EXIT_TIME", "now", forceWrite: true);
+        };
+
+        Assert.True(store.Write());
+        Assert.Equal(1, calls);
+        Assert.True(Open().Contains("LAST_EXIT_TIME"));
+    }
+
+    [Fact]
+    public void A_write_failing_midway_leaves_the_previous_file_whole()
+    {
+        var store = Open();
+        store.Set("LEVEL", 3, forceWrite: true);
+        var before = File.ReadAllBytes(SavePath);
+
+        var crashing = Open(temp => new FailingStream(new FileStream(temp, FileMode.Create), failAfterBytes: 20));
+        crashing.Set("LEVEL", 4);
+        crashing.Set("Soft", 100);
+
+        Assert.False(crashing.Write());
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.True(Open().TryGet("LEVEL", out int level) && level == 3);
+        Assert.Equal(["Save_0.data"], _folder.FileNames());
+        Assert.Contains("error: could not write", _logText.ToString());
+        Assert.True(crashing.TryGet("Soft", out int soft) && soft == 100);
+    }
+
+    [Fact]
+    public void A_half_written_temporary_file_from_a_killed_run_is_ignored_and_replaced()
+    {
+        var store = Open();
+        store.Set("LEVEL", 3, forceWrite: true);
+        File.WriteAllText(SavePath + ".tmp", "{\"format\":\"quorvale.keyva");
+
+        var next = Open();
+        Assert.True(next.TryGet("LEVEL", out int level) && level == 3);
+        next.Set("LEVEL", 4, forceWrite: true);
+
+        Assert.True(Open().TryGet("LEVEL", out int after) && after == 4);
+        Assert.Equal(["Save_0.data"], _folder.FileNames());
+        Assert.Equal("", _logText.ToString());
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles()
+    {
+        var valid = Encoding.UTF8.GetBytes(
+            """{"format":"quorvale.keyvalue","version":1,"entries":{"LEVEL":{"type":"int","value":3}}}""");
+        static byte[] Text(string s) => Encoding.UTF8.GetBytes(s);
+        return new()
+        {
+            { "truncated", valid[..(valid.Length / 2)] },
+            { "empty", [] },
+            { "garbage", [0xFF, 0x00, 0x13, 0x37] },
+            { "other JSON", Text("""{"LEVEL":3}""") },
+            { "newer version", Text("""{"format":"quorvale.keyvalue","version":99,"entries":{}}""") },
+            { "unknown type", Text("""{"format":"quorvale.keyvalue","version":1,"entries":{"a":{"type":"uint","value":1}}}""") },
+            { "value of the wrong type", Text("""{"format":"quorvale.keyvalue","version":1,"entries":{"a":{"type":"int","value":"x"}}}""") },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_and_the_store_starts_empty(string damage, byte[] contents)
+    {
+        File.WriteAllBytes(SavePath, contents);
+
+        var store = Open();
+
+        Assert.Empty(store.Keys);
+        var aside = "Save_0.data.corrupt-20260102T030405Z";
+        Assert.Equal([aside], _folder.FileNames());
+        Assert.Equal(contents, File.ReadAllBytes(_folder.PathOf(aside)));
+        Assert.Contains($"warning: {SavePath} could not be read", _logText.ToString());
+
+        store.Set("LEVEL", 1, forceWrite: true);
+        Assert.True(Open().TryGet("LEVEL", out int level) && level == 1, damage);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first_kept_aside()
+    {
+        File.WriteAllText(SavePath, "first");
+        Open();
+        File.WriteAllText(SavePath, "second");
+        Open();
+
+        Assert.Equal("first", File.ReadAllText(_folder.PathOf("Save_0.data.corrupt-20260102T030405Z")));
+        Assert.Equal("second", File.ReadAllText(_folder.PathOf("Save_0.data.corrupt-20260102T030405Z-1")));
+    }
+
+    /// <summary>Passes writes through until a byte budget runs out, then fails as a full disk would.</summary>
+    private sealed class FailingStream(Stream inner, int failAfterBytes) : Stream
+    {
+        private int _left = failAfterBytes;
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var part = Math.Min(_left, buffer.Length);
+            inner.Write(buffer[..part]);
+            _left -= part;
+            if (part < buffer.Length)
+                throw new IOException("No space left on device");
+        }
+
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                inner.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+}

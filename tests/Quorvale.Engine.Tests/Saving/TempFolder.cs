@@ -1,0 +1,20 @@
+namespace Quorvale.Engine.Tests.Saving;
+
+/// <summary>A fresh folder under the system's temporary folder, removed afterwards.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        FullPath = Path.Combine(Path.GetTempPath(), "quorvale-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(FullPath);
+    }
+
+    public string FullPath { get; }
+
+    public string PathOf(string name) => Path.Combine(FullPath, name);
+
+    public string[] FileNames() =>
+        Directory.GetFiles(FullPath).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose() => Directory.Delete(FullPath, recursive: true);
+}
