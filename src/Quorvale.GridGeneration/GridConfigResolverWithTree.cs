@@ -22,15 +22,21 @@ public sealed class GridConfigResolverWithTree
     /// Parents per job: a level's children are read back, counted and dropped job by job, so that the
     /// children of the last level, which are never expanded, are never all held at once.
     /// </summary>
-    private const int PARENTS_PER_JOB = 2048;
+    public const int DEFAULT_PARENTS_PER_JOB = 2048;
 
     private readonly JobScheduler _scheduler;
     private readonly Log _log;
     private readonly int _maxStoredStates;
+    private readonly int _parentsPerJob;
     private readonly List<long> _levelCounts = [];
 
-    public GridConfigResolverWithTree(JobScheduler? scheduler = null, Log? log = null, int maxStoredStates = DEFAULT_MAX_STORED_STATES)
+    public GridConfigResolverWithTree(
+        JobScheduler? scheduler = null,
+        Log? log = null,
+        int maxStoredStates = DEFAULT_MAX_STORED_STATES,
+        int parentsPerJob = DEFAULT_PARENTS_PER_JOB)
     {
+        _parentsPerJob = Math.Max(1, parentsPerJob);
         _scheduler = scheduler ?? new JobScheduler();
         _log = log ?? new Log();
         _maxStoredStates = maxStoredStates;
@@ -151,9 +157,9 @@ public sealed class GridConfigResolverWithTree
         FlatGridInstruction? found = null;
         count = 0;
         overflow = false;
-        for (var first = 0; first < parents.Count; first += PARENTS_PER_JOB)
+        for (var first = 0; first < parents.Count; first += _parentsPerJob)
         {
-            var length = Math.Min(PARENTS_PER_JOB, parents.Count - first);
+            var length = Math.Min(_parentsPerJob, parents.Count - first);
             using var stream = new JobOutputStream(length);
             OutputStream = stream;
             job.FirstInstruction = first;

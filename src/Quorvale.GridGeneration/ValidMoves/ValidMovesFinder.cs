@@ -17,6 +17,7 @@ public sealed class ValidMovesFinder
     private readonly JobScheduler _scheduler;
     private readonly Log _log;
     private readonly long _maxCellsPerIteration;
+    private readonly List<int> _statesPerIteration = [];
 
     public ValidMovesFinder(JobScheduler? scheduler = null, Log? log = null, long maxCellsPerIteration = DEFAULT_MAX_CELLS_PER_ITERATION)
     {
@@ -35,6 +36,9 @@ public sealed class ValidMovesFinder
 
     public JobOutputStream? OutputStream { get; private set; }
 
+    /// <summary>How many states each iteration of the last search produced.</summary>
+    public IReadOnlyList<int> StatesPerIteration => _statesPerIteration;
+
     /// <param name="grid">The first state: W × H board records in column order with id 0; the search takes it over.</param>
     public IEnumerator ValidMovesSearch(List<GridCellStruct> grid, int gridWidth, int gridHeight, int numberOfIterations)
     {
@@ -42,6 +46,7 @@ public sealed class ValidMovesFinder
         FlatGridInstractionsSteps = [new FlatGridInstruction { GridWidth = gridWidth, GridHeight = gridHeight }];
         var iteration = 0;
         var found = false;
+        _statesPerIteration.Clear();
         try
         {
             while (true)
@@ -63,6 +68,7 @@ public sealed class ValidMovesFinder
                     ReadBack(stream);
                     OutputStream = null;
                 }
+                _statesPerIteration.Add(FlatGridInstractionsSteps.Count);
 
                 if (FlatGridInstractionsSteps.Count == 0)
                     break;
