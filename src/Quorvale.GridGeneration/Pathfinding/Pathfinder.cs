@@ -1,4 +1,5 @@
 using Quorvale.Board;
+using Quorvale.Engine.Scenes;
 
 namespace Quorvale.GridGeneration.Pathfinding;
 
@@ -7,7 +8,7 @@ namespace Quorvale.GridGeneration.Pathfinding;
 /// every cell of its shape) and a parallel fence grid. Only static fences block, on any of their four
 /// sides; play itself blocks only at a cell's up and right sides.
 /// </summary>
-public class Pathfinder
+public class Pathfinder : Component
 {
     private static readonly Vector2Int RIGHT = new(1, 0);
     private static readonly Vector2Int LEFT = new(-1, 0);
