@@ -46,6 +46,8 @@ public struct GridCellStruct : IFlatGridCell<GridCellStruct>
         return copy;
     }
 
+    public static void SetGridIndex(ref GridCellStruct cell, int currentGridIndex) => cell.CurrentGridIndex = currentGridIndex;
+
     public readonly GridCellStruct WithCapacity(int capacity)
     {
         var copy = this;

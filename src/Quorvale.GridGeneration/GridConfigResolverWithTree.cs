@@ -150,41 +150,76 @@ public sealed class GridConfigResolverWithTree
     /// <summary>
     /// Runs one level job by job, reading every slot in index order. Returns the first completed
     /// child; children are kept for the next level only while none is completed and the bound holds.
+    /// With more than one worker the next job runs while the calling thread reads the last one.
     /// </summary>
     private FlatGridInstruction? RunLevel(TreeBranchJob job, List<FlatGridInstruction> next, bool keepChildren, out long count, out bool overflow)
     {
         var parents = job.FlatGridInstractions;
+        var overlap = _scheduler.DegreeOfParallelism > 1;
         FlatGridInstruction? found = null;
         count = 0;
         overflow = false;
-        for (var first = 0; first < parents.Count; first += _parentsPerJob)
-        {
-            var length = Math.Min(_parentsPerJob, parents.Count - first);
-            using var stream = new JobOutputStream(length);
-            OutputStream = stream;
-            job.FirstInstruction = first;
-            job.OutputWriter = stream.AsWriter();
-            _scheduler.Schedule<TreeBranchJob, TreeBranchScratch>(job, length).Complete();
 
-            var reader = stream.AsReader();
-            for (var index = 0; index < length; index++)
+        var pending = new Queue<(JobOutputStream Stream, JobHandle Handle, int Length)>();
+        var scheduled = 0;
+        var last = default(JobHandle);
+        try
+        {
+            while (scheduled < parents.Count || pending.Count > 0)
             {
-                var slot = reader.BeginForEachIndex(index);
-                while (slot.RemainingItemCount > 0)
+                while (scheduled < parents.Count && pending.Count < (overlap ? 2 : 1))
                 {
-                    var child = slot.Read<FlatGridInstruction>();
-                    count++;
-                    if (found is not null)
-                        continue;
-                    if (child.IsConditionCompleted)
-                        found = child;
-                    else if (keepChildren && next.Count < _maxStoredStates)
-                        next.Add(child);
-                    else if (keepChildren)
-                        overflow = true;
+                    var parentsInJob = Math.Min(_parentsPerJob, parents.Count - scheduled);
+                    var stream = new JobOutputStream(parentsInJob);
+                    job.FirstInstruction = scheduled;
+                    job.OutputWriter = stream.AsWriter();
+                    last = _scheduler.Schedule<TreeBranchJob, TreeBranchScratch>(job, parentsInJob, last);
+                    pending.Enqueue((stream, last, parentsInJob));
+                    scheduled += parentsInJob;
+                }
+
+                var (done, handle, length) = pending.Dequeue();
+                using (done)
+                {
+                    OutputStream = done;
+                    handle.Complete();
+                    var reader = done.AsReader();
+                    for (var index = 0; index < length; index++)
+                    {
+                        var slot = reader.BeginForEachIndex(index);
+                        while (slot.RemainingItemCount > 0)
+                        {
+                            var child = slot.Read<FlatGridInstruction>();
+                            count++;
+                            if (found is not null)
+                                continue;
+                            if (child.IsConditionCompleted)
+                                found = child;
+                            else if (keepChildren && next.Count < _maxStoredStates)
+                                next.Add(child);
+                            else if (keepChildren)
+                                overflow = true;
+                        }
+                    }
+                    OutputStream = null;
                 }
             }
-            OutputStream = null;
+        }
+        finally
+        {
+            // A fault leaves jobs scheduled; they must finish before their streams go.
+            foreach (var (stream, handle, _) in pending)
+            {
+                try
+                {
+                    handle.Complete();
+                }
+                catch (Exception)
+                {
+                    // The fault that stopped the level is already on its way up.
+                }
+                stream.Dispose();
+            }
         }
         return found;
     }

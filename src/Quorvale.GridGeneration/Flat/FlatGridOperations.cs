@@ -53,14 +53,13 @@ public static class FlatGridOperations
         int capacity)
         where TCell : struct, IFlatGridCell<TCell>
     {
-        var width = source.Length;
-        var height = source[0].Length;
-        for (var x = 0; x < width; x++)
+        // Every record of a state already sits at its own GridX, GridY: only the id changes.
+        for (var x = 0; x < source.Length; x++)
         {
-            var from = source[x];
-            var to = destination[x];
-            for (var y = 0; y < height; y++)
-                to[y] = from[y].At(x, y, currentGridIndex);
+            var to = destination[x].AsSpan();
+            source[x].AsSpan().CopyTo(to);
+            foreach (ref var cell in to)
+                TCell.SetGridIndex(ref cell, currentGridIndex);
         }
 
         foreach (var offset in sizeOffsets)

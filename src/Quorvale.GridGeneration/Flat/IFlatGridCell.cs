@@ -25,6 +25,9 @@ public interface IFlatGridCell<TSelf>
     /// <summary>This record placed at (x, y) in state <paramref name="currentGridIndex"/>.</summary>
     TSelf At(int gridX, int gridY, int currentGridIndex);
 
+    /// <summary>Moves the record into state <paramref name="currentGridIndex"/>, in place.</summary>
+    static abstract void SetGridIndex(ref TSelf cell, int currentGridIndex);
+
     /// <summary>This record with a collector's remaining capacity; forms without capacity return it unchanged.</summary>
     TSelf WithCapacity(int capacity);
 }

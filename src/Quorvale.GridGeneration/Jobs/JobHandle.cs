@@ -12,6 +12,10 @@ public readonly struct JobHandle
 
     public bool IsCompleted => _task is null || _task.IsCompleted;
 
+    /// <summary>Runs <paramref name="work"/> on the thread pool once this job has completed, whether or not it faulted.</summary>
+    internal Task After(Action work) =>
+        _task is null ? Task.Run(work) : _task.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
     /// <summary>Blocks until every index has run; a fault in any index is thrown here.</summary>
     public void Complete()
     {

@@ -18,15 +18,16 @@ public sealed class JobScheduler
 
     public int DegreeOfParallelism { get; }
 
-    public JobHandle Schedule<TJob, TScratch>(TJob job, int length)
+    /// <param name="dependsOn">A job that must complete before this one starts.</param>
+    public JobHandle Schedule<TJob, TScratch>(TJob job, int length, JobHandle dependsOn = default)
         where TJob : struct, IParallelForJob<TScratch>
         where TScratch : class, new()
     {
         if (length <= 0)
-            return default;
+            return dependsOn;
         var pool = (ConcurrentBag<TScratch>)_scratchPools.GetOrAdd(typeof(TScratch), _ => new ConcurrentBag<TScratch>());
         var options = new ParallelOptions { MaxDegreeOfParallelism = DegreeOfParallelism };
-        return new JobHandle(Task.Run(() => Parallel.For(
+        return new JobHandle(dependsOn.After(() => Parallel.For(
             0,
             length,
             options,

@@ -77,6 +77,7 @@ public static class ConfigPreview
             for (var y = 0; y < height; y++)
                 board[x, y] = '.';
 
+        var collectorNotes = new List<string>();
         var notes = new List<string>();
         foreach (var view in preview.Find("Elements")?.Children ?? [])
         {
@@ -99,7 +100,7 @@ public static class ConfigPreview
                     board[x + offset.X, y + offset.Y] = letter;
                 var axis = view.Find("HorizontalAxis")?.GameObject.ActiveSelf == true ? "Horizontal"
                     : view.Find("VerticalAxis")?.GameObject.ActiveSelf == true ? "Vertical" : "Default";
-                notes.Insert(0, $"  {letter} at ({x}, {y}): {collector.MaterialColor} {size} {axis}, capacity {collector.CapacityText}");
+                collectorNotes.Add($"  {letter} at ({x}, {y}): {collector.MaterialColor} {size} {axis}, capacity {collector.CapacityText}");
             }
             else if (go.GetComponent<GridGenerationObstacle>() is not null)
             {
@@ -127,7 +128,7 @@ public static class ConfigPreview
             text.AppendLine();
         }
         text.Append("     ").AppendLine(string.Join(" ", Enumerable.Range(0, width).Select(x => (x % 10).ToString())));
-        foreach (var note in notes)
+        foreach (var note in collectorNotes.Concat(notes))
             text.AppendLine(note);
         return text.ToString();
     }

@@ -45,6 +45,8 @@ public struct GridCellStruct : IFlatGridCell<GridCellStruct>, IStreamRecord<Grid
         return copy;
     }
 
+    public static void SetGridIndex(ref GridCellStruct cell, int currentGridIndex) => cell.CurrentGridIndex = currentGridIndex;
+
     public readonly GridCellStruct WithCapacity(int capacity) => this;
 
     public readonly void WriteTo(Span<byte> destination)
