@@ -1,10 +1,26 @@
+using Quorvale.Core;
+using Quorvale.Engine;
+using Quorvale.Engine.Input;
+using Quorvale.Engine.Raylib.Demo;
+using Quorvale.Engine.Raylib.Hosting;
+
 namespace Quorvale;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quorvale");
-        return 0;
+        if (args.Contains("--bench-grass"))
+            return GrassBenchmark.Run(Console.Out);
+
+        var runtime = new Runtime();
+        InputSystem.Install(runtime);
+        using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
+        using var game = GameBootstrap.Start(runtime);
+        // Until the board is built in the level scene, that scene shows the engine's test scene.
+        TestScene.Build(runtime);
+        if (args.Contains("--ui-sample"))
+            UiSample.Build(runtime.ActiveScene);
+        return host.Run();
     }
 }

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using Quorvale.Engine.Input;
+using Quorvale.Engine.Raylib.Input;
+using Quorvale.Engine.Raylib.Rendering;
+using Quorvale.Engine.Raylib.UI;
+using RL = Raylib_cs;
+
+namespace Quorvale.Engine.Raylib.Hosting;
+
+/// <summary>
+/// The desktop host: opens the window, and each frame reports the window's lifecycle and the mouse
+/// and keys to the runtime, runs the runtime's frame with the real elapsed time, and draws. Closing
+/// the window tells the runtime it is quitting (so the save is written) before the window goes.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_BLANK_SCREENSHOT = 3;
+    private const float MAX_FRAME_SECONDS = 0.1f;
+
+    private readonly HostOptions _options;
+    private RaylibInputFeed? _input;
+    private int _appliedFrameRate = int.MinValue;
+    private bool? _appliedVSync;
+    private bool _minimised;
+    private bool _focused = true;
+    private bool _open;
+
+    public RaylibHost(Runtime runtime, HostOptions options)
+    {
+        Runtime = runtime;
+        _options = options;
+        var flags = RL.ConfigFlags.VSyncHint;
+        if (options.Resizable)
+            flags |= RL.ConfigFlags.ResizableWindow;
+        if (options.Unthrottled)
+            flags = options.Resizable ? RL.ConfigFlags.ResizableWindow : 0;
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RL.Raylib.SetConfigFlags(flags);
+        RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        _open = true;
+        RL.Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        // Escape belongs to the game (back buttons), not to closing the window.
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+        Runtime.Screen.SetSize(RL.Raylib.GetScreenWidth(), RL.Raylib.GetScreenHeight());
+        Renderer = new RaylibRenderer(runtime);
+        UiPass = new UiDrawPass(runtime);
+        Renderer.AddPass(UiPass);
+        if (runtime.GetSystem<InputSystem>() is { } input)
+            _input = new RaylibInputFeed(input);
+    }
+
+    public Runtime Runtime { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>Draws the runtime's canvases after the scene.</summary>
+    public UiDrawPass UiPass { get; }
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Called after each frame's drawing, before the buffers swap (timing runs, captures).</summary>
+    public event Action<int>? FrameDrawn;
+
+    /// <summary>Runs until the window closes, the game quits or a screenshot has been taken; returns the exit code.</summary>
+    public int Run()
+    {
+        _input ??= Runtime.GetSystem<InputSystem>() is { } input ? new RaylibInputFeed(input) : null;
+        var exitCode = EXIT_OK;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        while (!RL.Raylib.WindowShouldClose() && !Runtime.Application.QuitRequested)
+        {
+            ApplySettings();
+            ReportWindowState();
+            _input?.Poll(Runtime.Screen.Height);
+
+            var now = clock.Elapsed;
+            var dt = FramesRun == 0 ? 1f / 60f : (float)Math.Min((now - last).TotalSeconds, MAX_FRAME_SECONDS);
+            last = now;
+            Runtime.Frame(dt);
+
+            RL.Raylib.BeginDrawing();
+            Renderer.Render();
+            FramesRun++;
+            FrameDrawn?.Invoke(FramesRun);
+            var captured = _options.ScreenshotPath is not null && FramesRun == _options.ScreenshotFrame;
+            if (captured)
+                exitCode = Capture(_options.ScreenshotPath!);
+            RL.Raylib.EndDrawing();
+            if (captured || (_options.MaxFrames > 0 && FramesRun >= _options.MaxFrames))
+                break;
+        }
+        Runtime.Application.NotifyQuit();
+        return exitCode;
+    }
+
+    private int Capture(string path)
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        var image = RL.Raylib.LoadImageFromScreen();
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (directory is not null)
+                Directory.CreateDirectory(directory);
+            if (!RL.Raylib.ExportImage(image, path))
+            {
+                Runtime.Log.Error($"could not write the screenshot to {path}");
+                return EXIT_BLANK_SCREENSHOT;
+            }
+            Runtime.Log.Debug($"screenshot of frame {FramesRun} written to {path}");
+            if (!_options.CheckScreenshot)
+                return EXIT_OK;
+            int colours;
+            unsafe
+            {
+                var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+                colours = ScreenshotCheck.DistinctColors(bytes, _options.MinDistinctColors);
+            }
+            if (colours >= _options.MinDistinctColors)
+                return EXIT_OK;
+            Runtime.Log.Error($"the screenshot shows {colours} colours; at least {_options.MinDistinctColors} were expected");
+            return EXIT_BLANK_SCREENSHOT;
+        }
+        finally
+        {
+            RL.Raylib.UnloadImage(image);
+        }
+    }
+
+    private void ApplySettings()
+    {
+        var app = Runtime.Application;
+        var rate = _options.Unthrottled ? 0 : app.TargetFrameRate > 0 ? app.TargetFrameRate : 60;
+        if (rate != _appliedFrameRate)
+        {
+            RL.Raylib.SetTargetFPS(rate);
+            _appliedFrameRate = rate;
+        }
+        var vsync = app.VSync && !_options.Unthrottled;
+        if (vsync != _appliedVSync)
+        {
+            if (vsync)
+                RL.Raylib.SetWindowState(RL.ConfigFlags.VSyncHint);
+            else
+                RL.Raylib.ClearWindowState(RL.ConfigFlags.VSyncHint);
+            _appliedVSync = vsync;
+        }
+    }
+
+    private void ReportWindowState()
+    {
+        if (RL.Raylib.IsWindowResized())
+            Runtime.Screen.SetSize(RL.Raylib.GetScreenWidth(), RL.Raylib.GetScreenHeight());
+        var focused = RL.Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Runtime.Application.NotifyFocus(focused);
+        }
+        var minimised = RL.Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Runtime.Application.NotifyPause(minimised);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+            return;
+        _open = false;
+        UiPass.Dispose();
+        Renderer.Dispose();
+        RL.Raylib.CloseWindow();
+    }
+}

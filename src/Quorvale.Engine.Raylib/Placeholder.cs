@@ -1,1 +1,0 @@
-namespace Quorvale.Engine.Raylib; internal static class Placeholder { }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quorvale.Engine.Rendering;
+using RL = Raylib_cs;
+
+namespace Quorvale.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws world-space text labels through raylib's text batch with the camera's GL matrices: each
+/// label's glyphs are laid out in pixels, scaled to its world size, flipped upright (raylib's text
+/// runs y down) and flattened onto the label's local XY plane.
+/// </summary>
+internal sealed class LabelDrawer(FontLibrary fonts)
+{
+    private static readonly Vector2[] OUTLINE_OFFSETS =
+        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
+
+    public int Draw(IReadOnlyList<TextLabel> labels, Camera camera, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        if (labels.Count == 0)
+            return 0;
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PushMatrix();
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        RL.Rlgl.DisableBackfaceCulling();
+        RL.Rlgl.EnableColorBlend();
+        RL.Rlgl.DisableDepthMask();
+
+        var font = fonts.Font;
+        float pixels = font.BaseSize;
+        var drawn = 0;
+        foreach (var label in labels)
+        {
+            if (string.IsNullOrEmpty(label.Text) || !camera.Sees(label.GameObject.Layer))
+                continue;
+            var size = RL.Raylib.MeasureTextEx(font, label.Text, pixels, fonts.Spacing);
+            var anchorX = label.Alignment switch
+            {
+                TextAlignment.Left => 0f,
+                TextAlignment.Right => size.X,
+                _ => size.X * 0.5f,
+            };
+            var k = label.Size / pixels;
+            var local = Matrix4x4.CreateTranslation(-anchorX, -size.Y * 0.5f, 0f) * Matrix4x4.CreateScale(k, -k, 0f);
+            RL.Rlgl.PushMatrix();
+            RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(local * label.Transform.LocalToWorld));
+            if (label.OutlineColor.A > 0f)
+            {
+                var outline = DrawPassContext.ToRaylib(label.OutlineColor);
+                var width = pixels * 0.06f;
+                foreach (var offset in OUTLINE_OFFSETS)
+                    RL.Raylib.DrawTextEx(font, label.Text, offset * width, pixels, fonts.Spacing, outline);
+            }
+            RL.Raylib.DrawTextEx(font, label.Text, Vector2.Zero, pixels, fonts.Spacing, DrawPassContext.ToRaylib(label.Color));
+            RL.Rlgl.PopMatrix();
+            drawn++;
+        }
+
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PopMatrix();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        return drawn;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Quorvale.Engine.Diagnostics;
+
+namespace Quorvale.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Shaders by name, compiled on first use. Built in: "Lit" (half-Lambert with ambient), "Unlit",
+/// "Transparent" (lit, for materials in the transparent queue) and "Grass" (instanced blades).
+/// Other drawers add theirs with <see cref="Register"/>. An unknown name draws as "Lit" with a warning.
+/// </summary>
+public sealed class ShaderLibrary : IDisposable
+{
+    public const string LIT = "Lit";
+    public const string UNLIT = "Unlit";
+    public const string TRANSPARENT = "Transparent";
+    public const string GRASS = "Grass";
+
+    private static readonly Vector4 WHITE = Vector4.One;
+
+    private readonly Dictionary<string, ShaderDefinition> _definitions = [];
+    private readonly Dictionary<string, GlShader> _compiled = [];
+    private readonly HashSet<string> _warned = [];
+    private readonly Log _log;
+
+    public ShaderLibrary(Log log)
+    {
+        _log = log;
+        var surfaceDefaults = new Dictionary<string, Vector4> { ["_Color"] = WHITE };
+        Register(new ShaderDefinition(LIT, ShaderSources.SURFACE_VERTEX, ShaderSources.LIT_FRAGMENT, surfaceDefaults));
+        Register(new ShaderDefinition(TRANSPARENT, ShaderSources.SURFACE_VERTEX, ShaderSources.LIT_FRAGMENT, surfaceDefaults));
+        Register(new ShaderDefinition(UNLIT, ShaderSources.SURFACE_VERTEX, ShaderSources.UNLIT_FRAGMENT, surfaceDefaults));
+        Register(new ShaderDefinition(GRASS, ShaderSources.GRASS_VERTEX, ShaderSources.GRASS_FRAGMENT, new Dictionary<string, Vector4>
+        {
+            ["_ColorTop"] = new(0.55f, 0.85f, 0.35f, 1f),
+            ["_ColorBottom"] = new(0.16f, 0.36f, 0.14f, 1f),
+            ["_SwayStrength"] = new(0.035f, 0f, 0f, 0f),
+            ["_BendingPosition"] = new(1e6f, 1e6f, 1e6f, 0f),
+        }));
+    }
+
+    /// <summary>The shared vertex inputs (attribute locations, view and projection uniforms) for shaders of other drawers.</summary>
+    public static string VertexInputs => ShaderSources.VERTEX_INPUTS;
+
+    public void Register(ShaderDefinition definition)
+    {
+        _definitions[definition.Name] = definition;
+        if (_compiled.Remove(definition.Name, out var old))
+            old.Dispose();
+    }
+
+    public bool Contains(string name) => _definitions.ContainsKey(name);
+
+    internal GlShader Get(string name)
+    {
+        if (_compiled.TryGetValue(name, out var shader))
+            return shader;
+        if (!_definitions.TryGetValue(name, out var definition))
+        {
+            if (_warned.Add(name))
+                _log.Warning($"no shader named '{name}'; drawing with '{LIT}'");
+            shader = Get(LIT);
+            _compiled[name] = shader;
+            return shader;
+        }
+        shader = new GlShader(definition);
+        _compiled[name] = shader;
+        return shader;
+    }
+
+    public void Dispose()
+    {
+        foreach (var shader in _compiled.Values.Distinct())
+            shader.Dispose();
+        _compiled.Clear();
+    }
+}
