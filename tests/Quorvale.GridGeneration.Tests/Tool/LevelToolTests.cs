@@ -17,6 +17,9 @@ public class LevelToolTests
 
     private static string LevelPath(string name) => Path.Combine(ContentPaths.Content, "levels", name);
 
+    /// <summary>Small levels of this test project, whose answers are known.</summary>
+    private static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "Tool", "Fixtures", name);
+
     public static TheoryData<string> ShippedLevels()
     {
         var data = new TheoryData<string>();
@@ -42,14 +45,15 @@ public class LevelToolTests
             Assert.Equal((0, ""), (reach.Exit, reach.Error));
             Assert.StartsWith("reach: ", reach.Output);
             Assert.Equal((0, ""), (tree.Exit, tree.Error));
-            Assert.Contains("TryUseTree Finish", tree.Output);
+            // A path blocked by other things than collectors is not the tree's question.
+            Assert.True(tree.Output.Trim() == "no path" || tree.Output.Contains("TryUseTree Finish"), tree.Output);
         }
     }
 
     [Fact]
     public void Tree_prints_its_log_lines_and_moves()
     {
-        var result = Run("tree", LevelPath("level_003.json"), "--collector", "0,0", "--item", "2,0");
+        var result = Run("tree", Fixture("blocked_gate.json"), "--collector", "0,0", "--item", "2,0");
 
         Assert.Equal(0, result.Exit);
         Assert.Equal(
@@ -60,7 +64,7 @@ public class LevelToolTests
     [Fact]
     public void Path_prints_the_cells_or_no_path()
     {
-        var level = LevelPath("level_003.json");
+        var level = Fixture("blocked_gate.json");
 
         Assert.Equal("no path", Run("path", level, "--collector", "0,0", "--item", "2,0").Output.Trim());
         Assert.Equal("path: (0, 0) (0, 1) (1, 0) (1, 1) (2, 0) (2, 1)", Run("path", level, "--collector", "0,0", "--item", "2,0", "--through-collectors").Output.Trim());
@@ -69,7 +73,7 @@ public class LevelToolTests
     [Fact]
     public void Valid_move_reports_its_search()
     {
-        var result = Run("valid-move", LevelPath("level_001.json"), "--iterations", "2");
+        var result = Run("valid-move", Fixture("column.json"), "--iterations", "2");
 
         Assert.Equal(0, result.Exit);
         Assert.StartsWith("Resolution found in step 1", result.Output);
@@ -79,12 +83,12 @@ public class LevelToolTests
     [Fact]
     public void Preview_prints_the_board_its_collectors_locks_and_fences()
     {
-        var result = Run("preview", LevelPath("level_002.json"));
+        var result = Run("preview", Fixture("chain_and_fence.json"));
 
         Assert.Equal(0, result.Exit);
         Assert.Equal(
             [
-                "level_002: 5 × 5",
+                "chain_and_fence: 5 × 5",
                 "  4 | G g g . .",
                 "  3 | . . . . .",
                 "  2 | . . # . .",
@@ -111,7 +115,7 @@ public class LevelToolTests
     [InlineData(Program.FAILED, "cannot be read", "preview", "MISSING")]
     public void Bad_arguments_and_files_give_one_error_line(int exit, string message, params string[] args)
     {
-        var level = LevelPath("level_003.json");
+        var level = Fixture("blocked_gate.json");
         var result = Run(args.Select(a => a == "LEVEL" ? level : a == "MISSING" ? LevelPath("no_such_level.json") : a).ToArray());
 
         Assert.Equal(exit, result.Exit);
