@@ -76,11 +76,18 @@ internal static class Commands
             return 0;
         });
 
-        var preview = new Command("preview", "The configuration preview, as text (the windowed preview needs the window host).") { level };
+        var asText = new Option<bool>("--text") { Description = "Print the preview as text instead of opening a window." };
+        var preview = new Command("preview", "Opens a window on the configuration preview of the level, or prints it as text.") { level, asText };
         preview.SetAction(r =>
         {
-            output.Write(ConfigPreview.Render(Load(r.GetValue(level)!).Level));
-            return 0;
+            var queries = Load(r.GetValue(level)!);
+            var palette = ColorTypeConfigFile.Load(ConfigPreview.DefaultPalettePath);
+            if (r.GetValue(asText))
+            {
+                output.Write(ConfigPreview.Render(queries.Level, palette));
+                return 0;
+            }
+            return PreviewWindow.Show(queries.Level, palette);
         });
 
         return new RootCommand("Quorvale level tool: searches over a level file.") { path, tree, validMove, reach, preview };

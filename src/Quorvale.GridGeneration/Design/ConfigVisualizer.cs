@@ -12,6 +12,9 @@ namespace Quorvale.GridGeneration.Design;
 /// </summary>
 public class ConfigVisualizer : Component
 {
+    /// <summary>The palette the item and collector views take their materials from.</summary>
+    public ColorTypeConfig? ColorTypeConfig { get; set; }
+
     public Dictionary<CollectorSizeType, Template> CollectorsPrefabsContainer { get; set; } = [];
 
     public Template? ItemPrefab { get; set; }
@@ -30,6 +33,7 @@ public class ConfigVisualizer : Component
     private void Visualize(List<List<GridCellConfig>> grid, Action<GridGenerationGridCell, int, int> setupCell)
     {
         var parent = GridParent ?? throw new InvalidOperationException("ConfigVisualizer has no parent for its preview");
+        var palette = ColorTypeConfig ?? throw new InvalidOperationException("ConfigVisualizer has no palette");
         Edits.DestroyChildrenImmediate(parent);
 
         var cells = Scene.CreateObject("Grid", parent);
@@ -61,14 +65,14 @@ public class ConfigVisualizer : Component
                 {
                     case ItemConfig item when item.CellType == CellType.Item:
                         var itemView = Place(Require(ItemPrefab, "item"), elements.Transform, at);
-                        (itemView.GetComponent<GridGenerationItem>() ?? throw MissingView(ItemPrefab!, nameof(GridGenerationItem))).Setup(item);
+                        (itemView.GetComponent<GridGenerationItem>() ?? throw MissingView(ItemPrefab!, nameof(GridGenerationItem))).Setup(item, palette);
                         break;
                     case CollectorConfig collector when collector.CellType == CellType.Collector && shown.Add(collector):
                         var template = CollectorsPrefabsContainer.TryGetValue(collector.SizeType, out var found)
                             ? found
                             : throw new InvalidOperationException($"ConfigVisualizer has no collector template for {collector.SizeType}");
                         var collectorView = Place(template, elements.Transform, at);
-                        (collectorView.GetComponent<GridGenerationCollector>() ?? throw MissingView(template, nameof(GridGenerationCollector))).Setup(collector);
+                        (collectorView.GetComponent<GridGenerationCollector>() ?? throw MissingView(template, nameof(GridGenerationCollector))).Setup(collector, palette);
                         break;
                     case { CellType: CellType.Obstacle }:
                         Place(Require(ObstaclePrefab, "obstacle"), elements.Transform, at);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvale.Board;
+using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 
 namespace Quorvale.GridGeneration.Design;
@@ -7,20 +8,22 @@ namespace Quorvale.GridGeneration.Design;
 /// <summary>The preview of a collector: capacity, axis marks and colour.</summary>
 public class GridGenerationCollector : Component
 {
+    public TextLabel? CapacityText { get; set; }
+
     public GameObject? HorizontalAxis { get; set; }
 
     public GameObject? VerticalAxis { get; set; }
 
-    public string CapacityText { get; private set; } = "";
+    public List<MeshRenderer> MeshRenderers { get; set; } = [];
 
-    /// <summary>The palette colour every body renderer takes.</summary>
-    public ColorType MaterialColor { get; private set; }
-
-    public void Setup(CollectorConfig config)
+    public void Setup(CollectorConfig config, ColorTypeConfig colorTypeConfig)
     {
-        CapacityText = config.PartsCapacity.ToString(CultureInfo.InvariantCulture);
+        if (CapacityText is not null)
+            CapacityText.Text = config.PartsCapacity.ToString(CultureInfo.InvariantCulture);
         HorizontalAxis?.SetActive(config.MoveAxisType == AxisType.Horizontal);
         VerticalAxis?.SetActive(config.MoveAxisType == AxisType.Vertical);
-        MaterialColor = config.ColorType;
+        var material = colorTypeConfig.GetMaterial(config.ColorType);
+        foreach (var renderer in MeshRenderers)
+            renderer.Material = material;
     }
 }

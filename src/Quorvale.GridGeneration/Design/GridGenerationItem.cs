@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvale.Board;
+using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 
 namespace Quorvale.GridGeneration.Design;
@@ -9,21 +10,21 @@ public class GridGenerationItem : Component
 {
     public GameObject? Chain { get; set; }
 
+    /// <summary>Shows the chain's count.</summary>
+    public TextLabel? MovesToUnlock { get; set; }
+
     public GameObject? Gate { get; set; }
 
-    /// <summary>The chain's count as its label shows it.</summary>
-    public string MovesToUnlock { get; private set; } = "";
+    public MeshRenderer? MeshRenderer { get; set; }
 
-    /// <summary>The palette colour the patch's renderer takes.</summary>
-    public ColorType MaterialColor { get; private set; }
-
-    public void Setup(ItemConfig config)
+    public void Setup(ItemConfig config, ColorTypeConfig colorTypeConfig)
     {
         var chained = config.ClosureType == ItemClosureType.Chain;
         Chain?.SetActive(chained);
-        if (chained && config.ClosureConfig is ClosureChainConfig chain)
-            MovesToUnlock = chain.MovesToUnlockCount.ToString(CultureInfo.InvariantCulture);
+        if (chained && config.ClosureConfig is ClosureChainConfig chain && MovesToUnlock is not null)
+            MovesToUnlock.Text = chain.MovesToUnlockCount.ToString(CultureInfo.InvariantCulture);
         Gate?.SetActive(config.ClosureType == ItemClosureType.Gate);
-        MaterialColor = config.ColorType;
+        if (MeshRenderer is not null)
+            MeshRenderer.Material = colorTypeConfig.GetMaterial(config.ColorType);
     }
 }

@@ -11,6 +11,7 @@ namespace Quorvale.GridGeneration.Tests.Design;
 public class DesignToolsTests
 {
     private readonly Runtime _runtime = new(seed: 1);
+    private readonly ColorTypeConfig _palette = ColorTypeConfigFile.Load(ConfigPreview.DefaultPalettePath);
 
     private static readonly string[] SIDES = ["Up", "Down", "Left", "Right", "ChangeableUp", "ChangeableDown", "ChangeableLeft", "ChangeableRight"];
 
@@ -23,6 +24,9 @@ public class DesignToolsTests
         (marker.FenceUp, marker.FenceDown, marker.FenceLeft, marker.FenceRight) = (sides[0], sides[1], sides[2], sides[3]);
         (marker.FenceChangeableUp, marker.FenceChangeableDown, marker.FenceChangeableLeft, marker.FenceChangeableRight) = (sides[4], sides[5], sides[6], sides[7]);
     });
+
+    private static string[] ShownOf(Transform view, params string[] parts) =>
+        parts.Where(p => view.Find(p)?.GameObject.ActiveSelf == true).ToArray();
 
     private static string[] Shown(GridObstacle marker) =>
         marker.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToArray();
@@ -96,18 +100,21 @@ public class DesignToolsTests
         grid[0][2] = new ItemConfig { ColorType = ColorType.Red, ClosureType = ItemClosureType.Chain, ClosureConfig = new ClosureChainConfig { MovesToUnlockCount = 3 } };
         grid[0][0] = new ObstacleConfig();
 
-        var preview = ConfigPreview.Build(_runtime, new GridConfig { Grid = grid });
+        var preview = ConfigPreview.Build(_runtime, new GridConfig { Grid = grid }, _palette);
 
         Assert.Equal(["Grid", "Elements"], preview.Children.Select(c => c.GameObject.Name));
         var elements = preview.Find("Elements")!.Children;
         Assert.Equal(["Obstacle", "Item", "Size1x2"], elements.Select(e => e.GameObject.Name));
         Assert.Equal(new Vector3(0, 0, -1), elements[2].LocalPosition);
         var view = elements[2].GameObject.GetComponent<GridGenerationCollector>()!;
-        Assert.Equal(("4", ColorType.Red), (view.CapacityText, view.MaterialColor));
-        Assert.Equal(["VerticalAxis"], elements[2].Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
+        Assert.Equal("4", view.CapacityText!.Text);
+        Assert.Equal(2, view.MeshRenderers.Count);
+        Assert.All(view.MeshRenderers, r => Assert.Same(_palette.GetMaterial(ColorType.Red), r.Material));
+        Assert.Equal(["VerticalAxis"], ShownOf(elements[2], "HorizontalAxis", "VerticalAxis"));
         var item = elements[1].GameObject.GetComponent<GridGenerationItem>()!;
-        Assert.Equal("3", item.MovesToUnlock);
-        Assert.Equal(["Chain"], elements[1].Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
+        Assert.Equal("3", item.MovesToUnlock!.Text);
+        Assert.Same(_palette.GetMaterial(ColorType.Red), item.MeshRenderer!.Material);
+        Assert.Equal(["Chain"], ShownOf(elements[1], "Chain", "Gate"));
     }
 
     [Fact]
@@ -119,14 +126,14 @@ public class DesignToolsTests
             [new GridCellConfig { Fence = new ChangeableFenceConfig { IsOnUp = true } }, new GridCellConfig(), new GridCellConfig(), new GridCellConfig()],
         ];
 
-        var preview = ConfigPreview.Build(_runtime, new GridConfig { Grid = grid });
-        ConfigPreview.Build(_runtime, new GridConfig { Grid = grid });
+        var preview = ConfigPreview.Build(_runtime, new GridConfig { Grid = grid }, _palette);
+        ConfigPreview.Build(_runtime, new GridConfig { Grid = grid }, _palette);
 
         var rows = preview.Find("Grid")!.Children;
         Assert.Equal([new(-1, 0, -1), new(0, 0, -2)], rows.Select(r => r.LocalPosition));
         Assert.Equal(["GridCell (0)", "GridCell (1)"], rows[0].Children.Select(c => c.GameObject.Name));
-        Assert.Equal(["Left", "Up"], rows[0].GetChild(0).Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
-        Assert.DoesNotContain(rows[1].GetChild(0).Children, c => c.GameObject.ActiveSelf);
+        Assert.Equal(["Up", "Left"], ShownOf(rows[0].GetChild(0), SIDES[..4]));
+        Assert.Empty(ShownOf(rows[1].GetChild(0), SIDES[..4]));
     }
 
     [Fact]
@@ -136,6 +143,7 @@ public class DesignToolsTests
         var parent = scene.CreateObject("Parent").Transform;
         var visualizer = scene.CreateObject("Visualizer").AddComponent<ConfigVisualizer>();
         visualizer.GridParent = parent;
+        visualizer.ColorTypeConfig = _palette;
         scene.CreateObject("Stale", parent);
 
         visualizer.Visualize([]);

@@ -83,7 +83,7 @@ public class LevelToolTests
     [Fact]
     public void Preview_prints_the_board_its_collectors_locks_and_fences()
     {
-        var result = Run("preview", Fixture("chain_and_fence.json"));
+        var result = Run("preview", Fixture("chain_and_fence.json"), "--text");
 
         Assert.Equal(0, result.Exit);
         Assert.Equal(
