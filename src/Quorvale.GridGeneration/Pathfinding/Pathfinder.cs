@@ -99,16 +99,9 @@ public class Pathfinder : Component
         foreach (var offset in offsets)
         {
             var cell = pos + offset;
-            if (!IsOnBoard(grid, cell))
-                return false;
-            var record = grid[cell.X][cell.Y];
-            if (record is CollectorConfig collector && !IsMovableOrExcluded(collector, movableCollector, excludedCollectors))
-                return false;
-            if (record.CellType == CellType.Obstacle)
-                return false;
-            if (record is ItemConfig item && !ReferenceEquals(item, targetItem) && item.ColorType != targetItem.ColorType)
-                return false;
-            if (!CanBigCollectorBePlacedOnFenceGrid(gridFence, offsets, pos, cell))
+            var passes = ShapeCellFits(cell, pos, offsets, grid, gridFence, movableCollector, excludedCollectors,
+                item => ReferenceEquals(item, targetItem) || item.ColorType == targetItem.ColorType);
+            if (!passes)
                 return false;
             // The side through which this shape cell enters its new cell.
             if (StaticFence(gridFence, cell) is { } fence
@@ -130,20 +123,34 @@ public class Pathfinder : Component
         var offsets = CollectorOffsetsContainer.GetOffsets(movableCollector.SizeType);
         foreach (var offset in offsets)
         {
-            var cell = targetPosition + offset;
-            if (!IsOnBoard(grid, cell))
-                return false;
-            var record = grid[cell.X][cell.Y];
-            if (record.CellType == CellType.Obstacle)
-                return false;
-            if (record is ItemConfig item && item.ColorType != movableCollector.ColorType)
-                return false;
-            if (record is CollectorConfig collector && !IsMovableOrExcluded(collector, movableCollector, excludedCollectors))
-                return false;
-            if (!CanBigCollectorBePlacedOnFenceGrid(gridFence, offsets, targetPosition, cell))
+            var passes = ShapeCellFits(targetPosition + offset, targetPosition, offsets, grid, gridFence, movableCollector, excludedCollectors,
+                item => item.ColorType == movableCollector.ColorType);
+            if (!passes)
                 return false;
         }
         return true;
+    }
+
+    /// <summary>One shape cell on the board, on no obstacle, on no other collector, on an item the rule allows, not cut off by a fence.</summary>
+    private bool ShapeCellFits(
+        Vector2Int cell,
+        Vector2Int anchor,
+        IReadOnlyList<Vector2Int> offsets,
+        List<List<GridCellConfig>> grid,
+        List<List<FenceConfig>> gridFence,
+        CollectorConfig movableCollector,
+        IReadOnlyCollection<CollectorConfig> excludedCollectors,
+        Predicate<ItemConfig> itemAllowed)
+    {
+        if (!IsOnBoard(grid, cell))
+            return false;
+        return grid[cell.X][cell.Y] switch
+        {
+            { CellType: CellType.Obstacle } => false,
+            CollectorConfig collector when !IsMovableOrExcluded(collector, movableCollector, excludedCollectors) => false,
+            ItemConfig item when !itemAllowed(item) => false,
+            _ => CanBigCollectorBePlacedOnFenceGrid(gridFence, offsets, anchor, cell),
+        };
     }
 
     /// <summary>False when a static fence of <paramref name="chekingCoordinate"/> would cut the collector's own shape.</summary>

@@ -1,5 +1,6 @@
 using Quorvale.Board;
 using Quorvale.GridGeneration.Tool;
+using Quorvale.Tests;
 
 namespace Quorvale.GridGeneration.Tests.Tool;
 
