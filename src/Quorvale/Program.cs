@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
+using Quorvale.UI.Samples;
 
 namespace Quorvale;
 
@@ -21,6 +22,8 @@ public static class Program
         TestScene.Build(runtime);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
+        if (WindowsSample.Chosen(args) is { } window)
+            WindowsSample.Install(game, window);
         return host.Run();
     }
 }

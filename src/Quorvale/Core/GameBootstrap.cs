@@ -3,6 +3,9 @@ using Quorvale.Engine.Injection;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.SceneManagement;
+using Quorvale.UI;
+using Quorvale.UI.Building;
+using Quorvale.UI.Overlays;
 
 namespace Quorvale.Core;
 
@@ -46,7 +49,8 @@ public sealed class GameBootstrap : IDisposable
     /// <param name="contentFolder">Where game_config.json lies; <see cref="DefaultContentFolder"/> when null.</param>
     public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null)
     {
-        var gameConfig = GameConfigFile.Load(Path.Combine(contentFolder ?? DefaultContentFolder, GAME_CONFIG_FILE));
+        var content = contentFolder ?? DefaultContentFolder;
+        var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
 
         var dataFolder = DataFolder.FromEnvironment(getVariable);
         var saveStore = SaveStore.ForProfile(dataFolder, SAVE_PROFILE, runtime.Log, runtime.Clock);
@@ -54,10 +58,15 @@ public sealed class GameBootstrap : IDisposable
         saveStore.AttachTo(runtime.Application);
         preferences.AttachTo(runtime.Application);
 
+        // The loading screen outlives every scene, so it is built before the first one, hidden.
+        LoadingWindow loadingWindow = null!;
+        runtime.PersistentScene.Build(scene =>
+            loadingWindow = OverlayWindowsBuilder.CreateLoading(scene, UiContent.LoadUIConfig(content), UiContent.LoadLoadingTexts(content)));
+
         Context? projectContext = null;
         var scenes = new SceneManager(runtime, () => projectContext);
         projectContext = Context.CreateProject(
-            [new ProjectInstaller(gameConfig)],
+            [new ProjectInstaller(gameConfig, loadingWindow)],
             runtime, saveStore, preferences, scenes, InputSystem.Install(runtime));
         projectContext.InitializeServices();
 

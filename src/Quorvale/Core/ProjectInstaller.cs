@@ -1,4 +1,5 @@
 using Quorvale.Engine.Injection;
+using Quorvale.UI.Overlays;
 
 namespace Quorvale.Core;
 
@@ -9,10 +10,12 @@ namespace Quorvale.Core;
 public sealed class ProjectInstaller : IInstaller
 {
     private readonly GameConfig _gameConfig;
+    private readonly LoadingWindow _loadingWindow;
 
-    public ProjectInstaller(GameConfig gameConfig)
+    public ProjectInstaller(GameConfig gameConfig, LoadingWindow loadingWindow)
     {
         _gameConfig = gameConfig;
+        _loadingWindow = loadingWindow;
     }
 
     public void InstallBindings(Binder binder)
@@ -23,7 +26,7 @@ public sealed class ProjectInstaller : IInstaller
         // PlayerAdapter, by class and interfaces.
         binder.Bind<DataManager>();
         binder.Bind<GameManager>().WithArguments(_gameConfig);
-        // LoadingWindow, from its existing object.
+        binder.BindInstance(_loadingWindow);
 
         // Installed beside these: HintsInstaller, HelpersInstaller, LifesInstaller, SettingsInstaller
         // and NotificationsInstaller.
