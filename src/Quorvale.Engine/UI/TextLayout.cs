@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quorvale.Engine.UI;
 
 /// <summary>
@@ -29,6 +31,24 @@ public sealed class TextLayout
     public float PreferredHeight { get; }
 
     public static TextLayout Empty { get; } = new([], [], 0f, 0f, 0f);
+
+    /// <summary>The box around every visible character's line box; empty when nothing is visible.</summary>
+    public Rect InkBounds
+    {
+        get
+        {
+            var min = new Vector2(float.PositiveInfinity);
+            var max = new Vector2(float.NegativeInfinity);
+            foreach (var c in Characters)
+            {
+                if (!c.IsVisible)
+                    continue;
+                min = Vector2.Min(min, c.BottomLeft);
+                max = Vector2.Max(max, c.TopRight);
+            }
+            return min.X > max.X ? default : Rect.FromMinMax(min, max);
+        }
+    }
 
     /// <param name="spriteAspect">Width over height of an inline sprite by name; 1 when null.</param>
     public static TextLayout Build(IReadOnlyList<RichTextElement> elements, Rect rect, TextLayoutSettings settings,

@@ -28,6 +28,30 @@ public sealed class UiRect : Component
     /// <summary>How much larger than the anchor region the rectangle is (its size when the anchors meet).</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
+    /// <summary>The bottom-left corner's offset from the lower-left anchor; setting it keeps the top-right corner.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - SizeDelta * _pivot;
+        set
+        {
+            var offsetMax = OffsetMax;
+            SizeDelta = offsetMax - value;
+            AnchoredPosition = value + SizeDelta * _pivot;
+        }
+    }
+
+    /// <summary>The top-right corner's offset from the upper-right anchor; setting it keeps the bottom-left corner.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + SizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            var offsetMin = OffsetMin;
+            SizeDelta = value - offsetMin;
+            AnchoredPosition = offsetMin + SizeDelta * _pivot;
+        }
+    }
+
     /// <summary>An extra scale for looks (a pressed button shrinking); does not touch the transform.</summary>
     public float VisualScale { get; set; } = 1f;
 

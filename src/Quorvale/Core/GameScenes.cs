@@ -23,6 +23,6 @@ public static class GameScenes
     private static IEnumerable<IInstaller> BuildLevel(Scene scene)
     {
         DebugWindow.Create(scene);
-        return [LevelWindowsBuilder.Build(scene)];
+        return [.. LevelScene.Build(scene), LevelWindowsBuilder.Build(scene)];
     }
 }

@@ -20,15 +20,12 @@ public sealed class ProjectInstaller : IInstaller
 
     public void InstallBindings(Binder binder)
     {
-        // AdsManager, by class and interfaces.
-        // AnalyticsAdapter, by class and interfaces.
-        // AnalyticsManager, by class and interfaces.
-        // PlayerAdapter, by class and interfaces.
+        // AdsManager, AnalyticsAdapter, AnalyticsManager and PlayerAdapter come first, from MetaServicesInstaller.
         binder.Bind<DataManager>();
         binder.Bind<GameManager>().WithArguments(_gameConfig);
         binder.BindInstance(_loadingWindow);
 
-        // Installed beside these: HintsInstaller, HelpersInstaller, LifesInstaller, SettingsInstaller
+        // Installed after these: HintsInstaller, HelpersInstaller, LifesInstaller, SettingsInstaller
         // and NotificationsInstaller.
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quorvale.Core;
 
 namespace Quorvale.UI;
 
@@ -14,12 +15,9 @@ public static class UiContent
         AllowTrailingCommas = true,
     };
 
-    /// <summary>The content folder copied beside the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
-
     public static UIConfig LoadUIConfig(string? folder = null)
     {
-        var config = Read<UIConfig>(Path.Combine(folder ?? DefaultFolder, UI_CONFIG_FILE));
+        var config = Read<UIConfig>(Path.Combine(folder ?? GameContent.Root, UI_CONFIG_FILE));
         if (!(config.BackgroundFadeTime >= 0f))
             throw new InvalidDataException($"{UI_CONFIG_FILE}: BackgroundFadeTime must be zero or more seconds");
         return config;
@@ -28,7 +26,7 @@ public static class UiContent
     /// <summary>The loading screen shows one of these at a time, so at least one is needed.</summary>
     public static IReadOnlyList<string> LoadLoadingTexts(string? folder = null)
     {
-        var path = Path.Combine(folder ?? DefaultFolder, LOADING_TEXTS_FILE);
+        var path = Path.Combine(folder ?? GameContent.Root, LOADING_TEXTS_FILE);
         var file = Read<LoadingTextsData>(path);
         var texts = file.LoadingTexts?.Where(t => !string.IsNullOrWhiteSpace(t)).Select(t => t!).ToList() ?? [];
         if (texts.Count == 0)

@@ -65,6 +65,8 @@ public class TextLayoutTests
         Assert.True(coin.IsSprite && coin.IsVisible);
         Assert.Equal(11f, coin.X);
         Assert.Equal(1f, coin.Advance);
+        Assert.Equal(0f, layout.InkBounds.XMin);
+        Assert.Equal(12f, layout.InkBounds.XMax);
     }
 
     [Fact]

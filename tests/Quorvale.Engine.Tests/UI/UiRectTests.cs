@@ -78,4 +78,22 @@ public class UiRectTests
         Assert.Equal(flying.Transform, icon.Transform.Parent);
         Assert.Equal(before, icon.ScreenPosition);
     }
+
+    [Fact]
+    public void Offsets_inset_a_stretched_rect_from_its_parent()
+    {
+        var ui = new UiFixture();
+        var canvas = ui.Canvas("c");
+        var bubble = ui.Rect(canvas, "bubble", Vector2.Zero, new Vector2(600f, 300f));
+        var text = ui.Rect(bubble, "text", Vector2.Zero, Vector2.Zero);
+        text.SetAnchors(Vector2.Zero, Vector2.One);
+        text.Pivot = new Vector2(0.5f, 1f);
+
+        text.OffsetMin = new Vector2(20f, 30f);
+        text.OffsetMax = new Vector2(-20f, -10f);
+
+        Assert.Equal(new Rect(260f, 840f, 560f, 260f), text.ScreenRect);
+        Assert.Equal(new Vector2(20f, 30f), text.OffsetMin);
+        Assert.Equal(new Vector2(-20f, -10f), text.OffsetMax);
+    }
 }
