@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
+using Quorvale.UI.Samples;
 
 namespace Quorvale;
 
@@ -20,6 +21,8 @@ public static class Program
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
+        if (WindowsSample.Chosen(args) is { } window)
+            WindowsSample.Install(game, window);
         return host.Run();
     }
 }
