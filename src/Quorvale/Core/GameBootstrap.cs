@@ -1,3 +1,4 @@
+using Quorvale.Core.Hints;
 using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Input;
@@ -43,10 +44,12 @@ public sealed class GameBootstrap : IDisposable
     public GameManager GameManager => ProjectContext.Resolve<GameManager>();
 
     /// <param name="getVariable">Reads the environment (QUORVALE_DATA_DIR); the process environment when null.</param>
-    /// <param name="contentFolder">Where game_config.json lies; <see cref="DefaultContentFolder"/> when null.</param>
+    /// <param name="contentFolder">Where game_config.json and the other content files lie; <see cref="DefaultContentFolder"/> when null.</param>
     public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null)
     {
-        var gameConfig = GameConfigFile.Load(Path.Combine(contentFolder ?? DefaultContentFolder, GAME_CONFIG_FILE));
+        var content = contentFolder ?? DefaultContentFolder;
+        var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
+        var hintsConfig = HintsConfigFile.Load(Path.Combine(content, HintsConfigFile.FILE_NAME));
 
         var dataFolder = DataFolder.FromEnvironment(getVariable);
         var saveStore = SaveStore.ForProfile(dataFolder, SAVE_PROFILE, runtime.Log, runtime.Clock);
@@ -57,7 +60,7 @@ public sealed class GameBootstrap : IDisposable
         Context? projectContext = null;
         var scenes = new SceneManager(runtime, () => projectContext);
         projectContext = Context.CreateProject(
-            [new ProjectInstaller(gameConfig)],
+            [new ProjectInstaller(gameConfig), new HintsInstaller(hintsConfig)],
             runtime, saveStore, preferences, scenes, InputSystem.Install(runtime));
         projectContext.InitializeServices();
 

@@ -62,6 +62,7 @@ public static class LevelScene
         var itemsManager = managers.AddComponent<ItemsManager>();
         itemsManager.Author(Layers.Mask(Layers.FIELD));
         var timerManager = managers.AddComponent<TimerManager>();
+        managers.AddComponent<MagnetController>();
         var windows = scene.CreateObject("Windows").AddComponent<LevelWindowsStandIn>();
         environmentManager.Author(board.Board, itemsManager, particlesPool);
         board.Board.AuthorSpawning(
