@@ -1,10 +1,9 @@
 using Quorvale.Core;
-using Quorvale.Core.Hints;
 
 namespace Quorvale.Tests;
 
 /// <summary>
-/// A content folder of the game's own files whose level list is replaced by the levels a test
+/// A content folder of the game's own settings files whose level list is replaced by the levels a test
 /// writes, so that a test can play a board made for it. Removed with the session that runs it.
 /// </summary>
 internal sealed class TestContent : IDisposable
@@ -14,7 +13,9 @@ internal sealed class TestContent : IDisposable
     /// <param name="levels">The level files' text, in play order; at least two.</param>
     public TestContent(params string[] levels)
     {
-        File.Copy(Path.Combine(ContentPaths.Content, HintsConfigFile.FILE_NAME), _folder.PathOf(HintsConfigFile.FILE_NAME));
+        foreach (var file in Directory.GetFiles(ContentPaths.Content, "*.json"))
+            if (Path.GetFileName(file) != GameBootstrap.GAME_CONFIG_FILE)
+                File.Copy(file, _folder.PathOf(Path.GetFileName(file)));
         Directory.CreateDirectory(_folder.PathOf("levels"));
         var entries = new List<string>();
         for (var i = 0; i < levels.Length; i++)

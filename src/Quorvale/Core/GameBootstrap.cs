@@ -4,6 +4,12 @@ using Quorvale.Engine.Injection;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.SceneManagement;
+using Quorvale.Services;
+using Quorvale.Services.Ads;
+using Quorvale.Services.Lifecycle;
+using Quorvale.Services.Lives;
+using Quorvale.Services.Notifications;
+using Quorvale.Services.Settings;
 
 namespace Quorvale.Core;
 
@@ -45,11 +51,16 @@ public sealed class GameBootstrap : IDisposable
 
     /// <param name="getVariable">Reads the environment (QUORVALE_DATA_DIR); the process environment when null.</param>
     /// <param name="contentFolder">Where game_config.json and the other content files lie; <see cref="DefaultContentFolder"/> when null.</param>
-    public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null)
+    /// <param name="presenter">Shows rewarded videos; one without a screen, driven by whoever holds it, when null.</param>
+    public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null,
+        IRewardedVideoPresenter? presenter = null)
     {
         var content = contentFolder ?? DefaultContentFolder;
         var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
         var hintsConfig = HintsConfigFile.Load(Path.Combine(content, HintsConfigFile.FILE_NAME));
+        var adsSettings = AdsSettingsFile.Load(Path.Combine(content, AdsSettingsFile.FILE_NAME));
+        var lifesConfig = LifesConfigFile.Load(Path.Combine(content, LifesConfigFile.FILE_NAME));
+        var notificationsConfig = NotificationsConfigFile.Load(Path.Combine(content, NotificationsConfigFile.FILE_NAME));
 
         var dataFolder = DataFolder.FromEnvironment(getVariable);
         var saveStore = SaveStore.ForProfile(dataFolder, SAVE_PROFILE, runtime.Log, runtime.Clock);
@@ -59,10 +70,25 @@ public sealed class GameBootstrap : IDisposable
 
         Context? projectContext = null;
         var scenes = new SceneManager(runtime, () => projectContext);
-        projectContext = Context.CreateProject(
-            [new ProjectInstaller(gameConfig), new HintsInstaller(hintsConfig)],
-            runtime, saveStore, preferences, scenes, InputSystem.Install(runtime));
-        projectContext.InitializeServices();
+        IInstaller[] installers =
+        [
+            new PlatformServicesInstaller(dataFolder, adsSettings, presenter ?? new HeadlessRewardedVideoPresenter()),
+            new MetaServicesInstaller(),
+            new ProjectInstaller(gameConfig),
+            new HintsInstaller(hintsConfig),
+            new HelpersInstaller(runtime.PersistentScene),
+            new LifesInstaller(lifesConfig),
+            new SettingsInstaller(),
+            new NotificationsInstaller(notificationsConfig),
+        ];
+        var input = InputSystem.Install(runtime);
+        // The helpers' components live in the persistent scene and are injected before they wake.
+        runtime.PersistentScene.Build(scene =>
+        {
+            projectContext = Context.CreateProject(installers, runtime, saveStore, preferences, scenes, input);
+            scene.Injector = projectContext;
+        });
+        projectContext!.InitializeServices();
 
         var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext);
         GameScenes.RegisterAll(scenes);

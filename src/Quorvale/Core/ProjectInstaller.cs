@@ -3,8 +3,9 @@ using Quorvale.Engine.Injection;
 namespace Quorvale.Core;
 
 /// <summary>
-/// The application-wide bindings, in the order they are created. The services still to come keep
-/// their place in the list, so that adding one does not change when the others start.
+/// The application-wide bindings of the game's own core, in the order they are created. The ads,
+/// analytics and wallet come before them (MetaServicesInstaller); the booster inventory, helpers,
+/// lives, options and reminders after them, each from its own installer.
 /// </summary>
 public sealed class ProjectInstaller : IInstaller
 {
@@ -17,15 +18,8 @@ public sealed class ProjectInstaller : IInstaller
 
     public void InstallBindings(Binder binder)
     {
-        // AdsManager, by class and interfaces.
-        // AnalyticsAdapter, by class and interfaces.
-        // AnalyticsManager, by class and interfaces.
-        // PlayerAdapter, by class and interfaces.
         binder.Bind<DataManager>();
         binder.Bind<GameManager>().WithArguments(_gameConfig);
         // LoadingWindow, from its existing object.
-
-        // Installed beside these: HintsInstaller, HelpersInstaller, LifesInstaller, SettingsInstaller
-        // and NotificationsInstaller.
     }
 }
