@@ -10,7 +10,8 @@ public sealed class CoreInstaller(
     EnvironmentManager environmentManager,
     InputActions inputActions,
     ItemsManager itemsManager,
-    TimerManager timerManager) : IInstaller
+    TimerManager timerManager,
+    LevelWindowsStandIn windows) : IInstaller
 {
     public void InstallBindings(Binder binder)
     {
@@ -22,5 +23,6 @@ public sealed class CoreInstaller(
         binder.BindInstance(inputActions);
         binder.BindInstance(itemsManager);
         binder.BindInstance(timerManager);
+        binder.BindInstance(windows).AndInterfaces();
     }
 }

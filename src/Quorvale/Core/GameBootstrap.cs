@@ -1,3 +1,4 @@
+using Quorvale.Core.Hints;
 using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Input;
@@ -59,6 +60,7 @@ public sealed class GameBootstrap : IDisposable
     {
         var content = contentFolder ?? DefaultContentFolder;
         var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
+        var hintsConfig = HintsConfigFile.Load(Path.Combine(content, HintsConfigFile.FILE_NAME));
 
         var dataFolder = DataFolder.FromEnvironment(getVariable);
         var saveStore = SaveStore.ForProfile(dataFolder, SAVE_PROFILE, runtime.Log, runtime.Clock);
@@ -81,6 +83,7 @@ public sealed class GameBootstrap : IDisposable
                     new PlatformServicesInstaller(dataFolder, adsSettings, presenter ?? new HeadlessRewardedVideoPresenter()),
                     new MetaServicesInstaller(),
                     new ProjectInstaller(gameConfig, loadingWindow),
+                    new HintsInstaller(hintsConfig),
                     new HelpersInstaller(scene),
                     new LifesInstaller(lifesConfig),
                     new SettingsInstaller(),

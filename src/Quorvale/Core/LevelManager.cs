@@ -22,6 +22,7 @@ public sealed class LevelManager : IInitializable
     private readonly Runtime _runtime;
     private bool _isLevelStarted;
     private bool _isCompleted;
+    private LoseReason _loseReason;
 
     public LevelManager(GameManager gameManager, SceneManager sceneManager, Runtime runtime)
     {
@@ -42,8 +43,11 @@ public sealed class LevelManager : IInitializable
 
     public Action? WinAction { get; set; }
 
+    public LoseReason LoseReason => _loseReason;
+
     public void Initialize()
     {
+        _loseReason = LoseReason.None;
     }
 
     public void StartLevel() => _isLevelStarted = true;
@@ -54,6 +58,14 @@ public sealed class LevelManager : IInitializable
         _isCompleted = true;
         WinAction?.Invoke();
         _runtime.StartRoutine(ReloadAfterWin());
+    }
+
+    /// <summary>Refused once the level is won: a won level cannot be lost or restarted.</summary>
+    public void OpenLoseWindow(LoseReason loseReason)
+    {
+        if (_isCompleted)
+            return;
+        _loseReason = loseReason;
     }
 
     private IEnumerator ReloadAfterWin()

@@ -4,8 +4,9 @@ using Quorvale.UI.Overlays;
 namespace Quorvale.Core;
 
 /// <summary>
-/// The application-wide bindings, in the order they are created. The services still to come keep
-/// their place in the list, so that adding one does not change when the others start.
+/// The application-wide bindings of the game's own core, in the order they are created. The ads,
+/// analytics and wallet come before them (MetaServicesInstaller); the booster inventory, helpers,
+/// lives, options and reminders after them, each from its own installer.
 /// </summary>
 public sealed class ProjectInstaller : IInstaller
 {
