@@ -30,8 +30,8 @@ public sealed class WindowFrameworkTests : IDisposable
             base.Open(args);
         }
 
-        [Inject]
-        private void Construct(Counter counter) => Injections++;
+        [Inject(Optional = true)]
+        private void Construct(Counter? counter) => Injections++;
     }
 
     public sealed class OtherWindow : Window<SampleWindowArguments>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Settings;
 using Quorvale.UI.Widgets;
 
 namespace Quorvale.UI.Building;
@@ -119,12 +120,15 @@ public static class UiFactory
         var image = Image(parent, name, icon, Color.White, position, new Vector2(size));
         var button = image.GameObject.AddComponent<UiButton>();
         button.PressedScale = 0.88f;
+        image.GameObject.AddComponent<ImpactButton>();
         return button;
     }
 
+    /// <summary>Content that sinks while pressed, and the click's haptic and sound.</summary>
     private static void PressIn(UiButton button)
     {
         button.GameObject.AddComponent<UiEventTrigger>();
         button.GameObject.AddComponent<AnimatedButton>();
+        button.GameObject.AddComponent<ImpactButton>();
     }
 }

@@ -4,6 +4,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.UI;
 using Quorvale.UI.Building;
 using Quorvale.UI.Overlays;
+using Quorvale.UI.Settings;
 
 namespace Quorvale.UI.Samples;
 
@@ -24,6 +25,14 @@ public static class WindowsSample
     {
         ["blackout"] = game => Windows(game).GetWindow<BlackoutWindow, BlackoutWindowArguments>()!.Open(new BlackoutWindowArguments()),
         ["toaster"] = OpenToaster,
+        ["settings"] = game => Windows(game).GetWindow<SettingsWindow, SettingsWindowArguments>()!.Open(new SettingsWindowArguments()),
+        // The music switch tapped off as the window opens (the option is stored in the data folder).
+        ["settings-music-off"] = game =>
+        {
+            var settings = Windows(game).GetWindow<SettingsWindow, SettingsWindowArguments>()!;
+            settings.Open(new SettingsWindowArguments());
+            settings.SettingsItems[1].Toggle.IsOn = !settings.SettingsItems[1].Toggle.IsOn;
+        },
         ["loading"] = game =>
         {
             var loading = game.ProjectContext.Resolve<LoadingWindow>();
