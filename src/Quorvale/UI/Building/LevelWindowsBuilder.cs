@@ -24,6 +24,7 @@ public static class LevelWindowsBuilder
             OverlayWindowsBuilder.CreateBlackout(scene, uiConfig).GameObject,
             OverlayWindowsBuilder.CreateToaster(scene).GameObject,
             SettingsWindowBuilder.Create(scene, uiConfig).GameObject,
+            NotificationsWindowBuilder.Create(scene).GameObject,
         };
         var configuration = scene.CreateObject("WindowsConfiguration").AddComponent<WindowsConfiguration>();
         configuration.Author(windows);

@@ -37,7 +37,7 @@ public static class SettingsWindowBuilder
         animations.Author(popup.Root.GetComponent<CanvasScaler>()!, uiConfig, popup.Panel);
         var window = popup.Root.AddComponent<SettingsWindow>();
         window.AuthorCanvas(popup.Canvas);
-        window.Author(animations, items, popup.CloseButton);
+        window.Author(animations, items, popup.CloseButton!);
         return window;
     }
 

@@ -3,6 +3,7 @@ using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
 using Quorvale.UI.Building;
+using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
 using Quorvale.UI.Settings;
 
@@ -33,6 +34,8 @@ public static class WindowsSample
             settings.Open(new SettingsWindowArguments());
             settings.SettingsItems[1].Toggle.IsOn = !settings.SettingsItems[1].Toggle.IsOn;
         },
+        ["notifications"] = game => Windows(game).GetWindow<NotificationsWindow, NotificationsWindowArguments>()!
+            .Open(new NotificationsWindowArguments { LevelIndex = game.GameManager.CurrentLevelIndex }),
         ["loading"] = game =>
         {
             var loading = game.ProjectContext.Resolve<LoadingWindow>();
