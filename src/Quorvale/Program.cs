@@ -19,6 +19,8 @@ public static class Program
         using var game = GameBootstrap.Start(runtime);
         // Until the board is built in the level scene, that scene shows the engine's test scene.
         TestScene.Build(runtime);
+        if (args.Contains("--ui-sample"))
+            UiSample.Build(runtime.ActiveScene);
         return host.Run();
     }
 }

@@ -22,6 +22,6 @@ public static class GameScenes
     private static IEnumerable<IInstaller> BuildLevel(Scene scene)
     {
         DebugWindow.Create(scene);
-        return [];
+        return LevelScene.Build(scene);
     }
 }
