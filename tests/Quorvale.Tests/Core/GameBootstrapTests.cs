@@ -32,8 +32,8 @@ public sealed class GameBootstrapTests
 
         Assert.Equal(23, session.GameManager.CurrentLevelIndex);
         // The debug panel reads the level's name when it wakes, inside the scene's build.
-        Assert.Equal(session.GameManager.CurrentLevelConfig.GridConfig.Name, session.Find<DebugWindow>().LevelText);
-        Assert.Equal("level_005", session.Find<DebugWindow>().LevelText);
+        Assert.Equal(session.GameManager.CurrentLevelConfig.GridConfig.Name, session.Find<DebugWindow>().LevelText.Text);
+        Assert.Equal("level_005", session.Find<DebugWindow>().LevelText.Text);
     }
 
     [Theory]
