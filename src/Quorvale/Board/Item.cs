@@ -1,10 +1,11 @@
 using System.Numerics;
+using Quorvale.Engine.Injection;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.Tweening;
 using Quorvale.Grass;
-using Quorvale.Services;
+using Quorvale.Services.Settings;
 
 namespace Quorvale.Board;
 
@@ -35,6 +36,8 @@ public sealed class Item : Component, ICollisionStartHandler
     private ItemsManager? _itemsManager;
     private CollisionsManager? _collisionsManager;
     private ItemClosure _itemClosure = null!;
+    // Optional: a board built without the application-wide services plays no haptics.
+    [Inject(Optional = true)] private HapticManager? _hapticManager = null;
     private bool _isCollected;
     private bool _isActive;
 
@@ -142,7 +145,7 @@ public sealed class Item : Component, ICollisionStartHandler
         if (_itemCollectableParts > 0)
             return;
 
-        HapticManager.Play(HapticManager.HapticType.LightImpact);
+        _hapticManager?.Play(HapticManager.HapticType.LightImpact);
         _grassTile.Cut(direction);
         FadeShadow();
         if (_itemClosure is ItemClosureGate gate)
