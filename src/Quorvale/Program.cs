@@ -18,8 +18,7 @@ public static class Program
         InputSystem.Install(runtime);
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
         using var game = GameBootstrap.Start(runtime);
-        // Until the board is built in the level scene, that scene shows the engine's test scene.
-        TestScene.Build(runtime);
+        PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
         if (WindowsSample.Chosen(args) is { } window)
