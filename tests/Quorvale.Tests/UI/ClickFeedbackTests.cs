@@ -35,8 +35,8 @@ public sealed class ClickFeedbackTests : IDisposable
 
     private UiButton Button() => _ui.Build(scene =>
     {
-        var canvas = UiFactory.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
-        return UiFactory.Button(canvas.GameObject, "Play", UiPalette.GREEN, Vector2.Zero, new Vector2(400f, 150f), "PLAY");
+        var canvas = UiKit.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
+        return UiKit.Button(canvas.GameObject, "Play", UiPalette.GREEN, Vector2.Zero, new Vector2(400f, 150f), "PLAY");
     });
 
     [Fact]
@@ -83,8 +83,8 @@ public sealed class ClickFeedbackTests : IDisposable
     {
         var toggle = _ui.Build(scene =>
         {
-            var canvas = UiFactory.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
-            var image = UiFactory.Image(canvas.GameObject, "Switch", UiSprites.Pill, UiPalette.SWITCH_ON, Vector2.Zero, new Vector2(200f, 100f));
+            var canvas = UiKit.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
+            var image = UiKit.Image(canvas.GameObject, "Switch", UiSprites.Pill, UiPalette.SWITCH_ON, Vector2.Zero, new Vector2(200f, 100f));
             var t = image.GameObject.AddComponent<UiToggle>();
             t.SetIsOnWithoutNotify(!switchedTo);
             image.GameObject.AddComponent<ImpactToggle>().Author(onTrue, onFalse, hapticType: HapticManager.HapticType.LightImpact);

@@ -17,7 +17,7 @@ public sealed class CurrenciesDisplayerTests : IDisposable
 
     private CurrenciesDisplayer Displayer(CurrencyEnum currency) => _ui.Build(scene =>
     {
-        var canvas = UiFactory.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
+        var canvas = UiKit.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
         return WidgetsBuilder.Balance(canvas.GameObject, "Coins", Vector2.Zero, UiContent.LoadCurrencyIcons(ContentPaths.Content), currency);
     });
 

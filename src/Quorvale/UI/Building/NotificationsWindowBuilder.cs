@@ -15,19 +15,22 @@ public static class NotificationsWindowBuilder
     {
         var popup = Popup.Build(scene, "NotificationsWindow", "STAY IN THE LOOP", PANEL_SIZE, withClose: false);
         var panel = popup.Panel.GameObject;
+        // It opens without the shared dimmer, so it carries a backdrop of its own under its panel.
+        var backdrop = UiKit.Cover(popup.Root, "Backdrop", UiPalette.DIM.WithAlpha(0.6f));
+        backdrop.Transform.SetSiblingIndex(0);
 
-        var glow = UiFactory.Image(panel, "Glow", UiSprites.Glow, Color.FromHex("#FFD66B").WithAlpha(0.8f), new Vector2(0f, 200f),
+        var glow = UiKit.Image(panel, "Glow", UiSprites.Glow, Color.FromHex("#FFD66B").WithAlpha(0.8f), new Vector2(0f, 200f),
             new Vector2(420f));
         glow.RaycastTarget = false;
-        var bell = UiFactory.Image(panel, "Bell", UiSprites.Bell, Color.White, new Vector2(0f, 200f), new Vector2(280f));
+        var bell = UiKit.Image(panel, "Bell", UiSprites.Bell, Color.White, new Vector2(0f, 200f), new Vector2(280f));
         bell.UiRect.Pivot = new Vector2(0.5f, 0.85f);
         bell.UiRect.AnchoredPosition = new Vector2(0f, 200f + 280f * 0.35f);
 
-        UiFactory.Label(panel, "Message", "Turn on notifications and we'll tell you when your lives are full again!", 52f,
+        UiKit.Label(panel, "Message", "Turn on notifications and we'll tell you when your lives are full again!", 52f,
             UiPalette.INK, new Vector2(0f, -70f), new Vector2(740f, 220f));
 
-        var later = UiFactory.Button(panel, "Later Button", UiPalette.GREY, new Vector2(-200f, -360f), new Vector2(340f, 150f), "LATER");
-        var apply = UiFactory.Button(panel, "Apply Button", UiPalette.GREEN, new Vector2(200f, -360f), new Vector2(340f, 150f), "ALLOW",
+        var later = UiKit.Button(panel, "Later Button", UiPalette.GREY, new Vector2(-200f, -360f), new Vector2(340f, 150f), "LATER");
+        var apply = UiKit.Button(panel, "Apply Button", UiPalette.GREEN, new Vector2(200f, -360f), new Vector2(340f, 150f), "ALLOW",
             UiSprites.Check);
 
         var window = popup.Root.AddComponent<NotificationsWindow>();

@@ -20,14 +20,14 @@ public sealed record Popup(Canvas Canvas, UiRect Panel, UiText Title, UiButton? 
     public static Popup Build(Scene scene, string name, string title, Vector2 panelSize, int sortOrder = WindowLayers.POPUP,
         bool withClose = true)
     {
-        var canvas = UiFactory.Layer(scene, name, sortOrder);
-        var panel = UiFactory.Image(canvas.GameObject, "Panel", UiSprites.Panel, UiPalette.PANEL, Vector2.Zero, panelSize);
+        var canvas = UiKit.Layer(scene, name, sortOrder);
+        var panel = UiKit.Image(canvas.GameObject, "Panel", UiSprites.Panel, UiPalette.PANEL, Vector2.Zero, panelSize);
         var top = panelSize.Y * 0.5f;
 
         var ribbonWidth = Math.Min(panelSize.X - 120f, 760f);
-        var ribbon = UiFactory.Image(panel.GameObject, "Ribbon", UiSprites.Button, UiPalette.RIBBON, new Vector2(0f, top - 10f),
+        var ribbon = UiKit.Image(panel.GameObject, "Ribbon", UiSprites.Button, UiPalette.RIBBON, new Vector2(0f, top - 10f),
             new Vector2(ribbonWidth, RIBBON_HEIGHT));
-        var titleLabel = UiFactory.Label(ribbon.GameObject, "Title", title, 68f, Color.White, new Vector2(0f, 6f),
+        var titleLabel = UiKit.Label(ribbon.GameObject, "Title", title, 68f, Color.White, new Vector2(0f, 6f),
             new Vector2(ribbonWidth - 60f, 120f), outline: UiPalette.RIBBON_RIM);
         titleLabel.AutoSize = true;
         titleLabel.AutoSizeMin = 40f;
@@ -35,7 +35,7 @@ public sealed record Popup(Canvas Canvas, UiRect Panel, UiText Title, UiButton? 
         titleLabel.Wrap = false;
 
         var close = withClose
-            ? UiFactory.IconButton(panel.GameObject, "Close Button", UiSprites.Close, new Vector2(panelSize.X * 0.5f - 30f, top - 20f), CLOSE_SIZE)
+            ? UiKit.IconButton(panel.GameObject, "Close Button", UiSprites.Close, new Vector2(panelSize.X * 0.5f - 30f, top - 20f), CLOSE_SIZE)
             : null;
         return new Popup(canvas, panel.UiRect, titleLabel, close);
     }

@@ -30,7 +30,7 @@ public static class SettingsWindowBuilder
         for (var i = 0; i < ROWS.Length; i++)
             items.Add(Row(panel, ROWS[i].Type, ROWS[i].Name, ROWS[i].Icon, new Vector2(0f, 190f - i * (ROW_HEIGHT + 30f))));
 
-        UiFactory.Label(panel, "Version", "Quorvale 1.0", 36f, UiPalette.INK_SOFT, new Vector2(0f, -PANEL_SIZE.Y * 0.5f + 70f),
+        UiKit.Label(panel, "Version", "Quorvale 1.0", 36f, UiPalette.INK_SOFT, new Vector2(0f, -PANEL_SIZE.Y * 0.5f + 70f),
             new Vector2(600f, 60f));
 
         var animations = popup.Root.AddComponent<WindowStandartAnimations>();
@@ -44,21 +44,21 @@ public static class SettingsWindowBuilder
     /// <summary>An inset strip with the option's icon and name on the left and its switch on the right.</summary>
     private static SettingsItemUI Row(GameObject panel, SettingsItemsEnum type, string name, Sprite icon, Vector2 position)
     {
-        var strip = UiFactory.Image(panel, $"{name} Row", UiSprites.Pill, UiPalette.PANEL_INSET, position,
+        var strip = UiKit.Image(panel, $"{name} Row", UiSprites.Pill, UiPalette.PANEL_INSET, position,
             new Vector2(PANEL_SIZE.X - 120f, ROW_HEIGHT));
         var row = strip.GameObject;
-        var badge = UiFactory.Image(row, "Badge", UiSprites.Circle, Color.FromHex("#FFB347"), new Vector2(-290f, 0f), new Vector2(130f));
-        UiFactory.Image(badge.GameObject, "Icon", icon, Color.White, Vector2.Zero, new Vector2(92f));
-        UiFactory.Label(row, "Name", name, 60f, UiPalette.INK, new Vector2(-20f, 0f), new Vector2(360f, 100f), TextAlignment.Left);
+        var badge = UiKit.Image(row, "Badge", UiSprites.Circle, Color.FromHex("#FFB347"), new Vector2(-290f, 0f), new Vector2(130f));
+        UiKit.Image(badge.GameObject, "Icon", icon, Color.White, Vector2.Zero, new Vector2(92f));
+        UiKit.Label(row, "Name", name, 60f, UiPalette.INK, new Vector2(-20f, 0f), new Vector2(360f, 100f), TextAlignment.Left);
 
-        var switchRect = UiFactory.Rect(row, "Switch", new Vector2(255f, 0f), SWITCH_SIZE);
+        var switchRect = UiKit.Rect(row, "Switch", new Vector2(255f, 0f), SWITCH_SIZE);
         var hit = switchRect.GameObject.AddComponent<UiImage>();
         hit.Color = Color.Clear;
         var off = Background(switchRect.GameObject, "Background Off", UiPalette.SWITCH_OFF);
         var on = Background(switchRect.GameObject, "Background On", UiPalette.SWITCH_ON);
-        var travel = UiFactory.Rect(switchRect.GameObject, "Knob Travel", Vector2.Zero, new Vector2(-(SWITCH_SIZE.Y), 0f));
+        var travel = UiKit.Rect(switchRect.GameObject, "Knob Travel", Vector2.Zero, new Vector2(-(SWITCH_SIZE.Y), 0f));
         travel.SetAnchors(Vector2.Zero, Vector2.One);
-        var knob = UiFactory.Image(travel.GameObject, "Knob", UiSprites.Circle, Color.White, Vector2.Zero, new Vector2(KNOB_SIZE));
+        var knob = UiKit.Image(travel.GameObject, "Knob", UiSprites.Circle, Color.White, Vector2.Zero, new Vector2(KNOB_SIZE));
         knob.RaycastTarget = false;
 
         var toggle = switchRect.GameObject.AddComponent<UiToggle>();
@@ -70,7 +70,7 @@ public static class SettingsWindowBuilder
 
     private static UiImage Background(GameObject parent, string name, Color color)
     {
-        var image = UiFactory.Image(parent, name, UiSprites.Pill, Color.White, Vector2.Zero, Vector2.Zero);
+        var image = UiKit.Image(parent, name, UiSprites.Pill, Color.White, Vector2.Zero, Vector2.Zero);
         image.UiRect.Stretch();
         image.Tint = color;
         image.RaycastTarget = false;
