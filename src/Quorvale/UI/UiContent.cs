@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Quorvale.Core;
+using Quorvale.Engine.UI;
+using Quorvale.Services.Wallet;
+using Quorvale.UI.Widgets;
 
 namespace Quorvale.UI;
 
@@ -8,6 +11,7 @@ public static class UiContent
 {
     public const string UI_CONFIG_FILE = "ui_config.json";
     public const string LOADING_TEXTS_FILE = "loading_texts.json";
+    public const string CURRENCY_ICONS_FILE = "currency_icons.json";
 
     private static readonly JsonSerializerOptions OPTIONS = new()
     {
@@ -34,6 +38,20 @@ public static class UiContent
         return texts;
     }
 
+    /// <summary>Icons by currency name, each the name of a sprite of the atlas.</summary>
+    public static CurrencyIconsConfig LoadCurrencyIcons(string? folder = null)
+    {
+        var path = Path.Combine(folder ?? GameContent.Root, CURRENCY_ICONS_FILE);
+        var icons = new Dictionary<CurrencyEnum, Sprite>();
+        foreach (var (name, spriteName) in Read<CurrencyIconsData>(path).CurrencyIcons ?? [])
+        {
+            if (!Enum.TryParse<CurrencyEnum>(name, ignoreCase: false, out var currency) || !Enum.IsDefined(currency))
+                throw new InvalidDataException($"{path}: '{name}' is no currency");
+            icons[currency] = UiSprites.Find(spriteName ?? "") ?? throw new InvalidDataException($"{path}: the atlas has no sprite '{spriteName}'");
+        }
+        return new CurrencyIconsConfig(icons);
+    }
+
     private static T Read<T>(string path)
     {
         try
@@ -45,6 +63,11 @@ public static class UiContent
         {
             throw new InvalidDataException($"{path}: {e.Message}", e);
         }
+    }
+
+    private sealed class CurrencyIconsData
+    {
+        public Dictionary<string, string?>? CurrencyIcons { get; set; }
     }
 
     private sealed class LoadingTextsData

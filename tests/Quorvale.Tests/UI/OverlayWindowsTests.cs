@@ -73,8 +73,8 @@ public sealed class OverlayWindowsTests : IDisposable
         return _ui.Build(scene =>
         {
             var toaster = OverlayWindowsBuilder.CreateToaster(scene);
-            var canvas = UiFactory.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
-            var button = UiFactory.Button(canvas.GameObject, "Buy", UiPalette.GREEN, new Vector2(0f, -300f), new Vector2(300f, 120f), "Buy");
+            var canvas = UiKit.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
+            var button = UiKit.Button(canvas.GameObject, "Buy", UiPalette.GREEN, new Vector2(0f, -300f), new Vector2(300f, 120f), "Buy");
             return (toaster, button);
         });
     }

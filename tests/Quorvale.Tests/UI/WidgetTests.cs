@@ -16,8 +16,8 @@ public sealed class WidgetTests : IDisposable
     {
         return _ui.Build(scene =>
         {
-            var canvas = UiFactory.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
-            var button = UiFactory.Button(canvas.GameObject, "Play", UiPalette.GREEN, Vector2.Zero, new Vector2(400f, 150f), "PLAY",
+            var canvas = UiKit.Layer(scene, "HUD", WindowLayers.HUD, shown: true);
+            var button = UiKit.Button(canvas.GameObject, "Play", UiPalette.GREEN, Vector2.Zero, new Vector2(400f, 150f), "PLAY",
                 UiSprites.Play);
             var animated = button.GetComponent<AnimatedButton>()!;
             animated.Author(moveDownContent, 10f);

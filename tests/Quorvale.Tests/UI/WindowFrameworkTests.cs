@@ -30,8 +30,8 @@ public sealed class WindowFrameworkTests : IDisposable
             base.Open(args);
         }
 
-        [Inject]
-        private void Construct(Counter counter) => Injections++;
+        [Inject(Optional = true)]
+        private void Construct(Counter? counter) => Injections++;
     }
 
     public sealed class OtherWindow : Window<SampleWindowArguments>
@@ -49,7 +49,7 @@ public sealed class WindowFrameworkTests : IDisposable
 
     private static T Place<T>(Scene scene, string name) where T : Window<SampleWindowArguments>, new()
     {
-        var canvas = UiFactory.Layer(scene, name, WindowLayers.POPUP);
+        var canvas = UiKit.Layer(scene, name, WindowLayers.POPUP);
         var window = canvas.GameObject.AddComponent<T>();
         window.AuthorCanvas(canvas);
         return window;
@@ -181,7 +181,7 @@ public sealed class WindowFrameworkTests : IDisposable
         return _ui.Build(scene =>
         {
             var window = Place<SampleWindow>(scene, "A");
-            var panel = UiFactory.Rect(window.GameObject, "Panel", new Vector2(0f, 40f), new Vector2(800f, 900f));
+            var panel = UiKit.Rect(window.GameObject, "Panel", new Vector2(0f, 40f), new Vector2(800f, 900f));
             var animations = window.GameObject.AddComponent<WindowStandartAnimations>();
             animations.Author(window.GetComponent<CanvasScaler>()!, _ui.Config, panel);
             return (animations, panel, window);

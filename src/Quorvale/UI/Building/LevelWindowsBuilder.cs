@@ -23,6 +23,8 @@ public static class LevelWindowsBuilder
         {
             OverlayWindowsBuilder.CreateBlackout(scene, uiConfig).GameObject,
             OverlayWindowsBuilder.CreateToaster(scene).GameObject,
+            SettingsWindowBuilder.Create(scene, uiConfig).GameObject,
+            NotificationsWindowBuilder.Create(scene).GameObject,
         };
         var configuration = scene.CreateObject("WindowsConfiguration").AddComponent<WindowsConfiguration>();
         configuration.Author(windows);
@@ -32,15 +34,15 @@ public static class LevelWindowsBuilder
     /// <summary>Invisible rects along the display's left edge, under its top bar and over its bottom bar.</summary>
     public static BordersCanvas CreateBorders(Scene scene)
     {
-        var canvas = UiFactory.Layer(scene, "Borders", WindowLayers.HUD, shown: true);
+        var canvas = UiKit.Layer(scene, "Borders", WindowLayers.HUD, shown: true);
         var root = canvas.GameObject;
-        var left = UiFactory.Rect(root, "Left Border", Vector2.Zero, new Vector2(LEFT_MARGIN, 0f));
+        var left = UiKit.Rect(root, "Left Border", Vector2.Zero, new Vector2(LEFT_MARGIN, 0f));
         left.SetAnchors(Vector2.Zero, new Vector2(0f, 1f));
         left.Pivot = new Vector2(0f, 0.5f);
-        var up = UiFactory.Rect(root, "Up Border", Vector2.Zero, new Vector2(0f, TOP_BAR));
+        var up = UiKit.Rect(root, "Up Border", Vector2.Zero, new Vector2(0f, TOP_BAR));
         up.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         up.Pivot = new Vector2(0.5f, 1f);
-        var bottom = UiFactory.Rect(root, "Bottom Border", Vector2.Zero, new Vector2(0f, BOTTOM_BAR));
+        var bottom = UiKit.Rect(root, "Bottom Border", Vector2.Zero, new Vector2(0f, BOTTOM_BAR));
         bottom.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         bottom.Pivot = new Vector2(0.5f, 0f);
         var borders = root.AddComponent<BordersCanvas>();

@@ -16,8 +16,8 @@ public static class OverlayWindowsBuilder
 
     public static BlackoutWindow CreateBlackout(Scene scene, UIConfig uiConfig)
     {
-        var canvas = UiFactory.Layer(scene, "BlackoutWindow", WindowLayers.BLACKOUT);
-        var blackout = UiFactory.Cover(canvas.GameObject, "Blackout", UiPalette.DIM.WithAlpha(0f));
+        var canvas = UiKit.Layer(scene, "BlackoutWindow", WindowLayers.BLACKOUT);
+        var blackout = UiKit.Cover(canvas.GameObject, "Blackout", UiPalette.DIM.WithAlpha(0f));
         blackout.Tint = Color.White.WithAlpha(DIM_STRENGTH);
         var window = canvas.GameObject.AddComponent<BlackoutWindow>();
         window.AuthorCanvas(canvas);
@@ -27,8 +27,8 @@ public static class OverlayWindowsBuilder
 
     public static ToasterWindow CreateToaster(Scene scene)
     {
-        var canvas = UiFactory.Layer(scene, "ToasterWindow", WindowLayers.TOASTER);
-        var label = UiFactory.Label(canvas.GameObject, "Toast", "", TOAST_FONT_SIZE, Color.White, Vector2.Zero,
+        var canvas = UiKit.Layer(scene, "ToasterWindow", WindowLayers.TOASTER);
+        var label = UiKit.Label(canvas.GameObject, "Toast", "", TOAST_FONT_SIZE, Color.White, Vector2.Zero,
             new Vector2(1000f, 110f), outline: UiPalette.TEXT_RIM);
         label.UiRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         label.OutlineWidth = TOAST_FONT_SIZE * 0.1f;
@@ -45,13 +45,13 @@ public static class OverlayWindowsBuilder
     /// </summary>
     public static LoadingWindow CreateLoading(Scene scene, UIConfig uiConfig, IReadOnlyList<string> texts)
     {
-        var canvas = UiFactory.Layer(scene, "LoadingWindow", WindowLayers.LOADING);
+        var canvas = UiKit.Layer(scene, "LoadingWindow", WindowLayers.LOADING);
         var root = canvas.GameObject;
-        var background = UiFactory.Cover(root, "Background", Color.FromHex("#4FAE4A"));
-        var content = UiFactory.Stretched(root, "Content");
+        var background = UiKit.Cover(root, "Background", Color.FromHex("#4FAE4A"));
+        var content = UiKit.Stretched(root, "Content");
         var art = content.GameObject;
 
-        var glow = UiFactory.Image(art, "Glow", UiSprites.Glow, Color.FromHex("#B8F5A0").WithAlpha(0.55f), new Vector2(0f, 220f),
+        var glow = UiKit.Image(art, "Glow", UiSprites.Glow, Color.FromHex("#B8F5A0").WithAlpha(0.55f), new Vector2(0f, 220f),
             new Vector2(1100f));
         glow.RaycastTarget = false;
         Decoration(art, UiSprites.Star, new Vector2(-360f, 640f), 130f, 12f);
@@ -60,15 +60,15 @@ public static class OverlayWindowsBuilder
         Decoration(art, UiSprites.Clock, new Vector2(360f, -700f), 120f, 10f);
 
         var rim = Color.FromHex("#1E5A2A");
-        UiFactory.Label(art, "Title", "QUORVALE", 150f, Color.White, new Vector2(0f, 260f), new Vector2(1000f, 200f), outline: rim);
-        UiFactory.Label(art, "Subtitle", "cut the grass, colour by colour", 48f, Color.FromHex("#EFFFE6"), new Vector2(0f, 130f),
+        UiKit.Label(art, "Title", "QUORVALE", 150f, Color.White, new Vector2(0f, 260f), new Vector2(1000f, 200f), outline: rim);
+        UiKit.Label(art, "Subtitle", "cut the grass, colour by colour", 48f, Color.FromHex("#EFFFE6"), new Vector2(0f, 130f),
             new Vector2(1000f, 80f), outline: rim);
 
-        var track = UiFactory.Image(art, "Loading Bar", UiSprites.Pill, UiPalette.BAR_TRACK, new Vector2(0f, -380f),
+        var track = UiKit.Image(art, "Loading Bar", UiSprites.Pill, UiPalette.BAR_TRACK, new Vector2(0f, -380f),
             new Vector2(760f, 70f));
-        var fillArea = UiFactory.Rect(track.GameObject, "Fill Area", Vector2.Zero, new Vector2(-16f, -16f));
+        var fillArea = UiKit.Rect(track.GameObject, "Fill Area", Vector2.Zero, new Vector2(-16f, -16f));
         fillArea.SetAnchors(Vector2.Zero, Vector2.One);
-        var fill = UiFactory.Image(fillArea.GameObject, "Fill", UiSprites.Pill, UiPalette.BAR_FILL, Vector2.Zero, Vector2.Zero);
+        var fill = UiKit.Image(fillArea.GameObject, "Fill", UiSprites.Pill, UiPalette.BAR_FILL, Vector2.Zero, Vector2.Zero);
         fill.UiRect.Stretch();
         var slider = track.GameObject.AddComponent<UiSlider>();
         slider.Interactable = false;
@@ -78,7 +78,7 @@ public static class OverlayWindowsBuilder
         var labels = new List<UiText>(texts.Count);
         for (var i = 0; i < texts.Count; i++)
         {
-            var label = UiFactory.Label(art, $"Loading Text {i}", texts[i], 50f, Color.White, new Vector2(0f, -480f),
+            var label = UiKit.Label(art, $"Loading Text {i}", texts[i], 50f, Color.White, new Vector2(0f, -480f),
                 new Vector2(1000f, 80f), outline: rim);
             label.Enabled = i == 0;
             labels.Add(label);
@@ -91,7 +91,7 @@ public static class OverlayWindowsBuilder
 
     private static void Decoration(GameObject parent, Sprite sprite, Vector2 position, float size, float degrees)
     {
-        var image = UiFactory.Image(parent, sprite.Name, sprite, Color.White.WithAlpha(0.85f), position, new Vector2(size));
+        var image = UiKit.Image(parent, sprite.Name, sprite, Color.White.WithAlpha(0.85f), position, new Vector2(size));
         image.RaycastTarget = false;
         image.UiRect.Rotation = degrees;
     }

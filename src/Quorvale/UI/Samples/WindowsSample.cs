@@ -3,7 +3,9 @@ using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
 using Quorvale.UI.Building;
+using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
+using Quorvale.UI.Settings;
 
 namespace Quorvale.UI.Samples;
 
@@ -24,6 +26,21 @@ public static class WindowsSample
     {
         ["blackout"] = game => Windows(game).GetWindow<BlackoutWindow, BlackoutWindowArguments>()!.Open(new BlackoutWindowArguments()),
         ["toaster"] = OpenToaster,
+        ["settings"] = game => Windows(game).GetWindow<SettingsWindow, SettingsWindowArguments>()!.Open(new SettingsWindowArguments()),
+        // The music switch tapped off as the window opens (the option is stored in the data folder).
+        ["settings-music-off"] = game =>
+        {
+            var settings = Windows(game).GetWindow<SettingsWindow, SettingsWindowArguments>()!;
+            settings.Open(new SettingsWindowArguments());
+            settings.SettingsItems[1].Toggle.IsOn = !settings.SettingsItems[1].Toggle.IsOn;
+        },
+        // The desktop grants the permission asked for at start-up; forgetting the answer lets the window ask.
+        ["notifications"] = game =>
+        {
+            game.ProjectContext.Resolve<DataManager>().Clear(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS);
+            Windows(game).GetWindow<NotificationsWindow, NotificationsWindowArguments>()!
+                .Open(new NotificationsWindowArguments { LevelIndex = game.GameManager.CurrentLevelIndex });
+        },
         ["loading"] = game =>
         {
             var loading = game.ProjectContext.Resolve<LoadingWindow>();
@@ -65,8 +82,8 @@ public static class WindowsSample
     /// <summary>A buy button in the middle of the screen, tapped without the coins for it.</summary>
     private static void OpenToaster(GameBootstrap game)
     {
-        var canvas = UiFactory.Layer(game.Runtime.ActiveScene, "Toast Sample", WindowLayers.POPUP, shown: true);
-        var button = UiFactory.Button(canvas.GameObject, "Buy", UiPalette.GREEN, new Vector2(0f, -200f), new Vector2(420f, 150f), "150",
+        var canvas = UiKit.Layer(game.Runtime.ActiveScene, "Toast Sample", WindowLayers.POPUP, shown: true);
+        var button = UiKit.Button(canvas.GameObject, "Buy", UiPalette.GREEN, new Vector2(0f, -200f), new Vector2(420f, 150f), "150",
             UiSprites.Coin);
         Windows(game).GetWindow<ToasterWindow, ToasterWindowArguments>()!
             .Open(new ToasterWindowArguments("Not enough currency!", button.Transform, Color.White, 125f, false));

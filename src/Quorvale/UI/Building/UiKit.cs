@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Settings;
 using Quorvale.UI.Widgets;
 
 namespace Quorvale.UI.Building;
@@ -11,7 +12,7 @@ namespace Quorvale.UI.Building;
 /// layers, rects, images, bold labels, and buttons that press in. Positions are anchored
 /// positions in the parent (centre anchors unless said otherwise).
 /// </summary>
-public static class UiFactory
+public static class UiKit
 {
     public static readonly Vector2 REFERENCE_RESOLUTION = new(1080f, 1920f);
 
@@ -93,19 +94,22 @@ public static class UiFactory
         var face = Image(parent, name, UiSprites.Button, look.Face, position, size);
         var button = face.GameObject.AddComponent<UiButton>();
         var lift = size.Y * 0.04f;
+        var pad = size.Y * 0.2f;
         var iconSize = size.Y * 0.56f;
+        var labelLeft = -size.X * 0.5f + pad;
         if (icon is not null)
         {
-            var x = text is null ? 0f : -size.X * 0.5f + size.Y * 0.5f + iconSize * 0.15f;
+            var x = text is null ? 0f : -size.X * 0.5f + pad + iconSize * 0.5f;
             Image(face.GameObject, "Icon", icon, Color.White, new Vector2(x, lift), new Vector2(iconSize)).RaycastTarget = false;
+            labelLeft = x + iconSize * 0.5f + size.Y * 0.05f;
         }
         if (text is not null)
         {
-            var inset = icon is null ? 0f : iconSize * 0.7f;
-            var label = Label(face.GameObject, "Label", text, size.Y * 0.42f, Color.White, new Vector2(inset * 0.5f, lift),
-                new Vector2(size.X - inset - 40f, size.Y * 0.8f), outline: look.LabelRim);
+            var labelRight = size.X * 0.5f - pad;
+            var label = Label(face.GameObject, "Label", text, size.Y * 0.42f, Color.White, new Vector2((labelLeft + labelRight) * 0.5f, lift),
+                new Vector2(labelRight - labelLeft, size.Y * 0.8f), outline: look.LabelRim);
             label.AutoSize = true;
-            label.AutoSizeMin = size.Y * 0.22f;
+            label.AutoSizeMin = size.Y * 0.2f;
             label.AutoSizeMax = size.Y * 0.42f;
             label.Wrap = false;
         }
@@ -119,12 +123,15 @@ public static class UiFactory
         var image = Image(parent, name, icon, Color.White, position, new Vector2(size));
         var button = image.GameObject.AddComponent<UiButton>();
         button.PressedScale = 0.88f;
+        image.GameObject.AddComponent<ImpactButton>();
         return button;
     }
 
+    /// <summary>Content that sinks while pressed, and the click's haptic and sound.</summary>
     private static void PressIn(UiButton button)
     {
         button.GameObject.AddComponent<UiEventTrigger>();
         button.GameObject.AddComponent<AnimatedButton>();
+        button.GameObject.AddComponent<ImpactButton>();
     }
 }
