@@ -17,6 +17,7 @@ public static class Program
         InputSystem.Install(runtime);
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
         using var game = GameBootstrap.Start(runtime);
+        PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
         return host.Run();
