@@ -6,7 +6,7 @@ namespace Quorvale.Board;
 /// <summary>Borders at fixed shares of the screen, standing in until the display's own border rectangles are laid out.</summary>
 public sealed class ScreenFractionBorders(Screen screen) : IScreenBorders
 {
-    public const float LEFT = 0.05f;
+    public const float LEFT = 0.15f;
     public const float TOP = 0.84f;
     public const float BOTTOM = 0.12f;
 

@@ -58,6 +58,8 @@ public sealed class ItemsManagerTests
         using var board = ThreeCollectors();
         var play = board.Play;
         play.Find<InputActions>().SetInputActionType(ProjectInputActionType.Magnet);
+        // The magnet itself would feed the touched collector; play control alone is under test here.
+        play.Find<MagnetController>().Enabled = false;
         var red = board.CollectorAt(0, 0);
         var start = red.Transform.Position;
 
