@@ -10,8 +10,7 @@ public sealed class CoreInstaller(
     EnvironmentManager environmentManager,
     InputActions inputActions,
     ItemsManager itemsManager,
-    TimerManager timerManager,
-    LevelWindowsStandIn windows) : IInstaller
+    TimerManager timerManager) : IInstaller
 {
     public void InstallBindings(Binder binder)
     {
@@ -23,6 +22,5 @@ public sealed class CoreInstaller(
         binder.BindInstance(inputActions);
         binder.BindInstance(itemsManager);
         binder.BindInstance(timerManager);
-        binder.BindInstance(windows).AndInterfaces();
     }
 }

@@ -1,34 +1,59 @@
 using System.Collections;
 using Quorvale.Engine;
 using Quorvale.Engine.Injection;
-using Quorvale.Engine.Routines;
 using Quorvale.Engine.SceneManagement;
+using Quorvale.Services.Analytics;
+using Quorvale.Services.Lives;
+using Quorvale.Services.Utilities;
+using Quorvale.Services.Wallet;
+using Quorvale.UI;
+using Quorvale.UI.Lose;
+using Quorvale.UI.Overlays;
+using Quorvale.UI.Win;
 
 namespace Quorvale.Core;
 
 /// <summary>
-/// The controller of one played level, for now only what board play needs of it: the current
-/// level, the first move and the win. The windows, rewards and reports of a win and the lose flow
-/// are not built yet; until they are, a win advances the saved level and, once the last collector
-/// has flown off, loads the level scene again.
+/// The controller of one played level: which level is played, its start and its win, the lose
+/// flow for a lost or abandoned level, and the ways out of the level scene through the loading
+/// screen (restart, failure, continue after a win). It owns no board state.
 /// </summary>
-public sealed class LevelManager : IInitializable, IDisposable
+public sealed class LevelManager : IInitializable
 {
-    /// <summary>Long enough for the last collector's fly-off to play out.</summary>
-    public const float WIN_RELOAD_DELAY = 1.5f;
+    public const string PROGRESS_KEY = "PROGRESS";
+    public const int STANDARD_WIN_REWARD = 5;
 
+    private readonly AnalyticsAdapter _analyticsAdapter;
+    private readonly DataManager _dataManager;
     private readonly GameManager _gameManager;
-    private readonly SceneManager _sceneManager;
+    private readonly LifesManager _lifesManager;
+    private readonly LoadingWindow _loadingWindow;
+    private readonly PlayerAdapter _playerAdapter;
+    private readonly WindowsManager _windowsManager;
+    private readonly ScenesManager _scenesManager;
     private readonly Runtime _runtime;
+    private BlackoutWindow? _blackoutWindow;
+    private LoseReasonWindow? _loseReasonWindow;
+    private LoseWindow? _loseWindow;
+    private WinEffectsWindow? _winEffectsWindow;
+    private WinWindow? _winWindow;
     private bool _isLevelStarted;
     private bool _isCompleted;
     private LoseReason _loseReason;
-    private Routine? _winReload;
+    private readonly int _standardWinReward = STANDARD_WIN_REWARD;
+    private LevelSaveData _levelProgress = new();
 
-    public LevelManager(GameManager gameManager, SceneManager sceneManager, Runtime runtime)
+    public LevelManager(AnalyticsAdapter analyticsAdapter, DataManager dataManager, GameManager gameManager, LifesManager lifesManager,
+        LoadingWindow loadingWindow, PlayerAdapter playerAdapter, WindowsManager windowsManager, ScenesManager scenesManager, Runtime runtime)
     {
+        _analyticsAdapter = analyticsAdapter;
+        _dataManager = dataManager;
         _gameManager = gameManager;
-        _sceneManager = sceneManager;
+        _lifesManager = lifesManager;
+        _loadingWindow = loadingWindow;
+        _playerAdapter = playerAdapter;
+        _windowsManager = windowsManager;
+        _scenesManager = scenesManager;
         _runtime = runtime;
     }
 
@@ -42,12 +67,23 @@ public sealed class LevelManager : IInitializable, IDisposable
 
     public LevelConfig CurrentLevelConfig => _gameManager.Config.Levels[_gameManager.LoopedLevelIndex];
 
+    public LevelSaveData LevelProgress => _levelProgress;
+
     public Action? WinAction { get; set; }
 
     public LoseReason LoseReason => _loseReason;
 
     public void Initialize()
     {
+        _levelProgress = _dataManager.TryLoad<LevelSaveData>(PROGRESS_KEY, out var progress) ? progress : new LevelSaveData();
+        _blackoutWindow = _windowsManager.GetWindow<BlackoutWindow, BlackoutWindowArguments>();
+        _loseReasonWindow = _windowsManager.GetWindow<LoseReasonWindow, LoseReasonWindowArguments>();
+        _loseWindow = _windowsManager.GetWindow<LoseWindow, LoseWindowArguments>();
+        _winEffectsWindow = _windowsManager.GetWindow<WinEffectsWindow, WinEffectsWindowArguments>();
+        if (_winEffectsWindow is not null)
+            _winEffectsWindow.WinEffectsFinishedAction += OpenWinWindow;
+        _winWindow = _windowsManager.GetWindow<WinWindow, WinWindowArguments>();
+        _analyticsAdapter.LogLevelStart();
         _loseReason = LoseReason.None;
     }
 
@@ -55,17 +91,12 @@ public sealed class LevelManager : IInitializable, IDisposable
 
     public void Win()
     {
+        _playerAdapter.AddCurrency(CurrencyEnum.Soft, _standardWinReward, forceDisplay: false);
+        _analyticsAdapter.LogLevelComplete(Score);
         _gameManager.NextLevel();
         _isCompleted = true;
         WinAction?.Invoke();
-        _winReload = _runtime.StartRoutine(ReloadAfterWin());
-    }
-
-    /// <summary>With its scene: a reload still waiting belongs to this level, not to the one loaded instead.</summary>
-    public void Dispose()
-    {
-        if (_winReload is not null)
-            _runtime.Routines.Stop(_winReload);
+        _winEffectsWindow?.Open(new WinEffectsWindowArguments());
     }
 
     /// <summary>Refused once the level is won: a won level cannot be lost or restarted.</summary>
@@ -74,11 +105,91 @@ public sealed class LevelManager : IInitializable, IDisposable
         if (_isCompleted)
             return;
         _loseReason = loseReason;
+        _blackoutWindow?.Open(new BlackoutWindowArguments());
+        switch (loseReason)
+        {
+            case LoseReason.Restart:
+                _loseWindow?.Open(new LoseWindowArguments(LoseReason.Restart));
+                break;
+            case LoseReason.NoTimeLeft:
+                _loseReasonWindow?.Open(new LoseReasonWindowArguments(LoseReason.NoTimeLeft));
+                break;
+        }
     }
 
-    private IEnumerator ReloadAfterWin()
+    public void OpenWinWindow() => _winWindow?.Open(new WinWindowArguments(_standardWinReward));
+
+    /// <summary>The confirmed restart: reported as abandoned, a life taken, the level reloaded.</summary>
+    public void OpenCoreOnRestart()
     {
-        yield return Wait.Seconds(WIN_RELOAD_DELAY);
-        _sceneManager.LoadScene(GameScenes.LEVEL);
+        _analyticsAdapter.LogLevelAbandoned(Score);
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadCore;
+        _lifesManager.RemoveLife();
     }
+
+    /// <summary>The confirmed failure: reported as failed, a life taken, the level reloaded.</summary>
+    public void OpenCoreOnLose()
+    {
+        _analyticsAdapter.LogLevelFail(Score, GetLoseReasonString());
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadCore;
+        _lifesManager.RemoveLife();
+    }
+
+    public void OpenMetaOnLose()
+    {
+        _analyticsAdapter.LogLevelFail(Score, GetLoseReasonString());
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadMeta;
+        _lifesManager.RemoveLife();
+    }
+
+    /// <summary>Leaves after a win: no life is taken and nothing is reported.</summary>
+    public void OpenMeta()
+    {
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadMeta;
+    }
+
+    public void OpenCore()
+    {
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadCore;
+    }
+
+    public void StartLoadCore()
+    {
+        _loadingWindow.OpenFinishedAction -= StartLoadCore;
+        _runtime.StartRoutine(StartLoadScene(_scenesManager.LoadCoreSceneAsync()));
+    }
+
+    public void StartLoadMeta()
+    {
+        _loadingWindow.OpenFinishedAction -= StartLoadMeta;
+        _runtime.StartRoutine(StartLoadScene(_scenesManager.LoadMetaSceneAsync()));
+    }
+
+    public bool CanActivateScene(SceneLoadOperation operation) => LoadingScreenLoad.CanActivateScene(operation, _loadingWindow);
+
+    public string GetLoseReasonString() => _loseReason switch
+    {
+        LoseReason.NoTimeLeft => "no_time_left",
+        LoseReason.Restart => "restart",
+        _ => "none",
+    };
+
+    public void OnLevelCompleted()
+    {
+        _gameManager.NextLevel();
+        ClearData();
+    }
+
+    public void SaveData() => _dataManager.Save(PROGRESS_KEY, _levelProgress);
+
+    public void ClearData() => _dataManager.Clear(PROGRESS_KEY);
+
+    private int Score => _playerAdapter.CurrencyCount(CurrencyEnum.Soft, display: false);
+
+    private IEnumerator StartLoadScene(SceneLoadOperation operation) => LoadingScreenLoad.Run(operation, _loadingWindow, CanActivateScene);
 }

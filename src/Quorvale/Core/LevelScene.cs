@@ -63,7 +63,6 @@ public static class LevelScene
         itemsManager.Author(Layers.Mask(Layers.FIELD));
         var timerManager = managers.AddComponent<TimerManager>();
         managers.AddComponent<MagnetController>();
-        var windows = scene.CreateObject("Windows").AddComponent<LevelWindowsStandIn>();
         environmentManager.Author(board.Board, itemsManager, particlesPool);
         board.Board.AuthorSpawning(
             templates.Item, templates.Obstacle, board.Prefabs, board.Items, board.Collectors, particlesPool,
@@ -71,7 +70,7 @@ public static class LevelScene
         // Last, so every other component of the scene is awake when the board is built.
         managers.AddComponent<CoreInitializer>().Author(environmentManager, cameraManager, itemsManager);
 
-        return [new CoreInstaller(cameraManager, collisionsManager, environmentManager, inputActions, itemsManager, timerManager, windows)];
+        return [new CoreInstaller(cameraManager, collisionsManager, environmentManager, inputActions, itemsManager, timerManager)];
     }
 
     private static BoardObjects BuildBoard(Scene scene, BoardTemplates templates)

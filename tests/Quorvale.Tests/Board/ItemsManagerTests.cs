@@ -89,7 +89,7 @@ public sealed class ItemsManagerTests
     }
 
     [Fact]
-    public void A_win_reloads_the_level_scene_once_the_fly_off_has_played()
+    public void A_win_stays_in_the_level_scene_behind_the_celebration()
     {
         using var board = ThreeCollectors();
         var play = board.Play;
@@ -97,11 +97,9 @@ public sealed class ItemsManagerTests
         foreach (var collector in play.Collectors.ToList())
             collector.AddCollectableParts(1);
 
-        board.Host.RunSeconds(LevelManager.WIN_RELOAD_DELAY - 0.1f);
+        board.Host.RunSeconds(5f);
         Assert.Same(scene, play.Scene);
-        board.Host.RunSeconds(0.2f);
-        Assert.NotSame(scene, play.Scene);
-        Assert.False(play.LevelManager.IsCompleted);
+        Assert.True(play.Find<Quorvale.UI.Win.WinEffectsWindow>().IsOpened);
     }
 
     [Fact]

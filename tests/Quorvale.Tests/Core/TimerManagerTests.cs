@@ -13,7 +13,7 @@ public sealed class TimerManagerTests : IDisposable
 
     private TimerManager Timer => _play.Timer;
 
-    private int Shown => _play.Windows.ShownTime;
+    private int Shown => _play.ShownTime;
 
     [Fact]
     public void The_level_time_is_shown_at_start_and_counts_only_from_the_first_grab()
@@ -107,15 +107,15 @@ public sealed class TimerManagerTests : IDisposable
 
         Timer.FreezeTimer(duration);
         Assert.True(Timer.IsFreezed);
-        Assert.True(_play.Windows.IsFreezeShown);
-        Assert.Equal(duration, _play.Windows.ShownFreezeTime);
+        Assert.True(_play.TimerWindow.IsFreezed);
+        Assert.Equal(((int)duration + 1).ToString(), _play.TimerWindow.FreezeTimerText.Text);
 
         _play.Host.RunSeconds(steps * TimerManager.FREEZE_STEP - 0.05f);
         Assert.True(Timer.IsFreezed);
         Assert.Equal(LEVEL_TIME, Shown);
         _play.Host.RunSeconds(0.1f);
         Assert.False(Timer.IsFreezed);
-        Assert.False(_play.Windows.IsFreezeShown);
+        Assert.False(_play.TimerWindow.IsFreezed);
         Assert.True(Timer.IsTimerActive);
 
         _play.Host.RunSeconds(0.9f);
@@ -131,11 +131,11 @@ public sealed class TimerManagerTests : IDisposable
         Timer.FreezeTimer(1f);
         _play.Host.RunSeconds(0.45f);
         Timer.PauseTimer();
-        var held = _play.Windows.ShownFreezeTime;
+        var held = _play.TimerWindow.FreezeTimerText.Text;
 
         _play.Host.RunSeconds(10f);
         Assert.True(Timer.IsFreezed);
-        Assert.Equal(held, _play.Windows.ShownFreezeTime);
+        Assert.Equal(held, _play.TimerWindow.FreezeTimerText.Text);
 
         Timer.ResumeTimer();
         Assert.True(Timer.IsFreezed);
