@@ -17,12 +17,13 @@ public static class Program
         var runtime = new Runtime();
         InputSystem.Install(runtime);
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
-        using var game = GameBootstrap.Start(runtime);
+        var sample = WindowsSample.Chosen(args);
+        using var game = GameBootstrap.Start(runtime, firstScene: sample is null ? GameBootstrap.FIRST_SCENE : WindowsSample.SceneOf(sample));
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
-        if (WindowsSample.Chosen(args) is { } window)
-            WindowsSample.Install(game, window);
+        if (sample is not null)
+            WindowsSample.Install(game, sample);
         return host.Run();
     }
 }
