@@ -3,39 +3,69 @@ using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Routines;
 using Quorvale.Engine.SceneManagement;
+using Quorvale.Services.Analytics;
+using Quorvale.Services.Lives;
+using Quorvale.Services.Utilities;
+using Quorvale.Services.Wallet;
 
 namespace Quorvale.Core;
 
 /// <summary>
-/// The controller of one played level, for now only what board play needs of it: the current
-/// level, the first move and the win. The windows, rewards and reports of a win and the lose flow
-/// are not built yet; until they are, a win advances the saved level and, once the last collector
-/// has flown off, loads the level scene again.
+/// The controller of one played level: which level is played, its start and its win (reward,
+/// report, advance, celebration), the lose flow of a lost or abandoned level, and leaving the
+/// level scene through the loading screen on a restart, a failure or after a win. It holds no
+/// board state; one is made with every level scene.
 /// </summary>
 public sealed class LevelManager : IInitializable, IDisposable
 {
-    /// <summary>Long enough for the last collector's fly-off to play out.</summary>
-    public const float WIN_RELOAD_DELAY = 1.5f;
+    public const string PROGRESS_KEY = SaveKeys.PROGRESS;
 
+    /// <summary>The load's progress at which it waits for its activation.</summary>
+    public const float ACTIVATION_PROGRESS = 0.9f;
+
+    private readonly AnalyticsAdapter _analyticsAdapter;
+    private readonly DataManager _dataManager;
     private readonly GameManager _gameManager;
-    private readonly SceneManager _sceneManager;
+    private readonly LifesManager _lifesManager;
+    private readonly ILoadingWindow _loadingWindow;
+    private readonly PlayerAdapter _playerAdapter;
+    private readonly ILevelWindows _windowsManager;
+    private readonly ScenesManager _scenesManager;
     private readonly Runtime _runtime;
+    private readonly int _standardWinReward;
     private bool _isLevelStarted;
     private bool _isCompleted;
     private LoseReason _loseReason;
-    private Routine? _winReload;
+    private LevelSaveData _levelProgress = new();
+    private Routine? _loadRoutine;
 
-    public LevelManager(GameManager gameManager, SceneManager sceneManager, Runtime runtime)
+    public LevelManager(AnalyticsAdapter analyticsAdapter, DataManager dataManager, GameManager gameManager, LifesManager lifesManager,
+        ILoadingWindow loadingWindow, PlayerAdapter playerAdapter, ILevelWindows windowsManager, ScenesManager scenesManager, Runtime runtime)
     {
+        _analyticsAdapter = analyticsAdapter;
+        _dataManager = dataManager;
         _gameManager = gameManager;
-        _sceneManager = sceneManager;
+        _lifesManager = lifesManager;
+        _loadingWindow = loadingWindow;
+        _playerAdapter = playerAdapter;
+        _windowsManager = windowsManager;
+        _scenesManager = scenesManager;
         _runtime = runtime;
+        _standardWinReward = 5;
     }
 
     public bool IsLevelStarted => _isLevelStarted;
 
     /// <summary>True from the win on, for the rest of the scene.</summary>
     public bool IsCompleted => _isCompleted;
+
+    /// <summary>The reason of the last lose flow opened.</summary>
+    public LoseReason LoseReason => _loseReason;
+
+    /// <summary>The coins a win grants.</summary>
+    public int StandardWinReward => _standardWinReward;
+
+    public LevelSaveData LevelProgress => _levelProgress;
 
     /// <summary>The raw index; from the win on it already names the next level.</summary>
     public int CurrentLevelIndex => _gameManager.CurrentLevelIndex;
@@ -44,28 +74,30 @@ public sealed class LevelManager : IInitializable, IDisposable
 
     public Action? WinAction { get; set; }
 
-    public LoseReason LoseReason => _loseReason;
-
     public void Initialize()
     {
+        _levelProgress = _dataManager.TryLoad<LevelSaveData>(PROGRESS_KEY, out var progress) ? progress : new LevelSaveData();
+        _windowsManager.WinEffectsFinishedAction += OpenWinWindow;
+        // Every level scene reports its start when it comes up, before any move.
+        _analyticsAdapter.LogLevelStart();
         _loseReason = LoseReason.None;
     }
 
+    /// <summary>The first successful grab; the countdown counts only from here.</summary>
     public void StartLevel() => _isLevelStarted = true;
 
+    /// <summary>
+    /// Rewards, reports and advances, then celebrates. It leaves the countdown running (its time-out
+    /// is refused from here) and has no guard: a second call, from the debug panel, wins again.
+    /// </summary>
     public void Win()
     {
+        _playerAdapter.AddCurrency(CurrencyEnum.Soft, _standardWinReward, forceDisplay: false);
+        _analyticsAdapter.LogLevelComplete(Score);
         _gameManager.NextLevel();
         _isCompleted = true;
         WinAction?.Invoke();
-        _winReload = _runtime.StartRoutine(ReloadAfterWin());
-    }
-
-    /// <summary>With its scene: a reload still waiting belongs to this level, not to the one loaded instead.</summary>
-    public void Dispose()
-    {
-        if (_winReload is not null)
-            _runtime.Routines.Stop(_winReload);
+        _windowsManager.OpenWinEffectsWindow();
     }
 
     /// <summary>Refused once the level is won: a won level cannot be lost or restarted.</summary>
@@ -74,11 +106,121 @@ public sealed class LevelManager : IInitializable, IDisposable
         if (_isCompleted)
             return;
         _loseReason = loseReason;
+        _windowsManager.OpenBlackoutWindow();
+        switch (loseReason)
+        {
+            case LoseReason.Restart:
+                _windowsManager.OpenLoseWindow(LoseReason.Restart);
+                break;
+            case LoseReason.NoTimeLeft:
+                _windowsManager.OpenLoseReasonWindow(LoseReason.NoTimeLeft);
+                break;
+        }
     }
 
-    private IEnumerator ReloadAfterWin()
+    public void OpenWinWindow() => _windowsManager.OpenWinWindow(_standardWinReward);
+
+    /// <summary>The confirmed restart: reported as abandoned, and it costs a life.</summary>
+    public void OpenCoreOnRestart()
     {
-        yield return Wait.Seconds(WIN_RELOAD_DELAY);
-        _sceneManager.LoadScene(GameScenes.LEVEL);
+        _analyticsAdapter.LogLevelAbandoned(Score);
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadCore;
+        _lifesManager.RemoveLife();
+    }
+
+    /// <summary>The confirmed failure: reported with its reason, and it costs a life.</summary>
+    public void OpenCoreOnLose()
+    {
+        _analyticsAdapter.LogLevelFail(Score, GetLoseReasonString());
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadCore;
+        _lifesManager.RemoveLife();
+    }
+
+    /// <summary>On after a win; no life is taken and nothing is reported.</summary>
+    public void OpenMeta()
+    {
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadMeta;
+    }
+
+    public void OpenMetaOnLose()
+    {
+        _analyticsAdapter.LogLevelFail(Score, GetLoseReasonString());
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadMeta;
+        _lifesManager.RemoveLife();
+    }
+
+    public void OpenCore()
+    {
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += StartLoadCore;
+    }
+
+    // One-shot: unhooked before the load starts, so a later open of the loading screen starts no second load.
+    public void StartLoadCore()
+    {
+        _loadingWindow.OpenFinishedAction -= StartLoadCore;
+        StartLoadScene(_scenesManager.LoadCoreSceneAsync());
+    }
+
+    public void StartLoadMeta()
+    {
+        _loadingWindow.OpenFinishedAction -= StartLoadMeta;
+        StartLoadScene(_scenesManager.LoadMetaSceneAsync());
+    }
+
+    public void StartLoadScene(SceneLoadOperation operation) => _loadRoutine = _runtime.StartRoutine(LoadScene(operation));
+
+    /// <summary>The load has reached its holding point and the progress display has finished.</summary>
+    public bool CanActivateScene(SceneLoadOperation operation) =>
+        operation.Progress >= ACTIVATION_PROGRESS && _loadingWindow.IsSliderAnimationFinish;
+
+    public string GetLoseReasonString() => _loseReason switch
+    {
+        LoseReason.NoTimeLeft => "no_time_left",
+        LoseReason.Restart => "restart",
+        _ => "none",
+    };
+
+    public void ShowNotificationsWindow()
+    {
+        if (_gameManager.NotificationsLevels.Contains(CurrentLevelIndex))
+            _windowsManager.OpenNotificationsWindow(CurrentLevelIndex);
+    }
+
+    public void OnLevelCompleted()
+    {
+        _gameManager.NextLevel();
+        ClearData();
+    }
+
+    public void SaveData() => _dataManager.Save(PROGRESS_KEY, _levelProgress);
+
+    public void ClearData() => _dataManager.Clear(PROGRESS_KEY);
+
+    /// <summary>With its scene: a load or a loading-screen hook still pending belongs to this level.</summary>
+    public void Dispose()
+    {
+        _loadingWindow.OpenFinishedAction -= StartLoadCore;
+        _loadingWindow.OpenFinishedAction -= StartLoadMeta;
+        if (_loadRoutine is { IsRunning: true })
+            _runtime.Routines.Stop(_loadRoutine);
+    }
+
+    // The analytics score is the real coin balance.
+    private int Score => _playerAdapter.CurrencyCount(CurrencyEnum.Soft, display: false);
+
+    private IEnumerator LoadScene(SceneLoadOperation operation)
+    {
+        operation.AllowSceneActivation = false;
+        _loadingWindow.StartSliderUpdate(operation);
+        while (!CanActivateScene(operation))
+            yield return null;
+        operation.AllowSceneActivation = true;
+        // The loading screen outlives this scene, so its closing plays on over the new one.
+        _loadingWindow.Close();
     }
 }

@@ -20,6 +20,7 @@ public sealed class ProjectInstaller : IInstaller
     {
         binder.Bind<DataManager>();
         binder.Bind<GameManager>().WithArguments(_gameConfig);
-        // LoadingWindow, from its existing object.
+        // The loading screen, until it is part of the game.
+        binder.Bind<LoadingWindowStandIn>().AndInterfaces();
     }
 }

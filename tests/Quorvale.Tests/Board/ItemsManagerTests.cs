@@ -89,7 +89,7 @@ public sealed class ItemsManagerTests
     }
 
     [Fact]
-    public void A_win_reloads_the_level_scene_once_the_fly_off_has_played()
+    public void A_win_reloads_the_level_scene_once_the_fly_off_and_the_loading_screen_have_played()
     {
         using var board = ThreeCollectors();
         var play = board.Play;
@@ -97,9 +97,9 @@ public sealed class ItemsManagerTests
         foreach (var collector in play.Collectors.ToList())
             collector.AddCollectableParts(1);
 
-        board.Host.RunSeconds(LevelManager.WIN_RELOAD_DELAY - 0.1f);
+        board.Host.RunSeconds(LevelWindowsStandIn.WIN_EFFECTS_TIME + LoadingWindowStandIn.SLIDER_TIME - 0.1f);
         Assert.Same(scene, play.Scene);
-        board.Host.RunSeconds(0.2f);
+        board.Host.RunSeconds(0.3f);
         Assert.NotSame(scene, play.Scene);
         Assert.False(play.LevelManager.IsCompleted);
     }

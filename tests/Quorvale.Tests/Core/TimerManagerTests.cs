@@ -7,7 +7,14 @@ public sealed class TimerManagerTests : IDisposable
     // The first level: 3 moves × 3 s + 25 s.
     private const int LEVEL_TIME = 34;
 
-    private readonly LevelPlay _play = new();
+    private readonly LevelPlay _play;
+
+    public TimerManagerTests()
+    {
+        _play = new LevelPlay();
+        // The time-out's offer stays open, as before the player answers it.
+        _play.Windows.PlaysFlowOn = false;
+    }
 
     public void Dispose() => _play.Dispose();
 
