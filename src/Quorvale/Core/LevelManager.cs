@@ -124,8 +124,7 @@ public sealed class LevelManager : IInitializable, IDisposable
     public void OpenCoreOnRestart()
     {
         _analyticsAdapter.LogLevelAbandoned(Score);
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadCore;
+        OpenLoading(StartLoadCore);
         _lifesManager.RemoveLife();
     }
 
@@ -133,31 +132,21 @@ public sealed class LevelManager : IInitializable, IDisposable
     public void OpenCoreOnLose()
     {
         _analyticsAdapter.LogLevelFail(Score, GetLoseReasonString());
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadCore;
+        OpenLoading(StartLoadCore);
         _lifesManager.RemoveLife();
     }
 
     /// <summary>On after a win; no life is taken and nothing is reported.</summary>
-    public void OpenMeta()
-    {
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadMeta;
-    }
+    public void OpenMeta() => OpenLoading(StartLoadMeta);
 
     public void OpenMetaOnLose()
     {
         _analyticsAdapter.LogLevelFail(Score, GetLoseReasonString());
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadMeta;
+        OpenLoading(StartLoadMeta);
         _lifesManager.RemoveLife();
     }
 
-    public void OpenCore()
-    {
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadCore;
-    }
+    public void OpenCore() => OpenLoading(StartLoadCore);
 
     // One-shot: unhooked before the load starts, so a later open of the loading screen starts no second load.
     public void StartLoadCore()
@@ -212,6 +201,13 @@ public sealed class LevelManager : IInitializable, IDisposable
 
     // The analytics score is the real coin balance.
     private int Score => _playerAdapter.CurrencyCount(CurrencyEnum.Soft, display: false);
+
+    // The load step runs once the loading screen has finished opening.
+    private void OpenLoading(Action loadStep)
+    {
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += loadStep;
+    }
 
     private IEnumerator LoadScene(SceneLoadOperation operation)
     {
