@@ -10,7 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--bench-grass"))
-            return GrassBenchmark.Run(Console.Out);
+            return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));
 
         var runtime = new Runtime();
         InputSystem.Install(runtime);

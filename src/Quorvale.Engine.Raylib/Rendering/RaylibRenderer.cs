@@ -96,7 +96,7 @@ public sealed class RaylibRenderer : IDisposable
             RL.Rlgl.EnableDepthMask();
         }
         EndMeshes();
-        Stats.Labels += _labels.Draw(_world.Labels, camera, _view, _projection);
+        Stats.Labels += _labels.Draw(_world.Labels, camera);
         End3D();
         if (target is not null)
             RL.Raylib.EndTextureMode();
@@ -126,6 +126,7 @@ public sealed class RaylibRenderer : IDisposable
         _projection = GlMatrices.Projection(camera);
         _currentShader = null;
         _in3D = true;
+        RlMatrices.Push(_view, _projection);
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableDepthMask();
         RL.Rlgl.EnableBackfaceCulling();
@@ -144,6 +145,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         EndMeshes();
         _in3D = false;
+        RlMatrices.Pop();
         RL.Rlgl.SetCullFace(CULL_GL_BACK);
         RL.Rlgl.EnableBackfaceCulling();
         RL.Rlgl.DisableDepthTest();
@@ -191,6 +193,7 @@ public sealed class RaylibRenderer : IDisposable
                 return;
             var mesh = GpuMesh.For(item.Mesh, _tracker);
             var vao = GpuInstances.For(instances, _tracker).ArrayFor(mesh, instances);
+            GlShader.SetFloat(shader.InstancedLocation, 1f);
             RL.Rlgl.EnableVertexArray(vao);
             unsafe
             {
@@ -201,12 +204,8 @@ public sealed class RaylibRenderer : IDisposable
         else
         {
             var mesh = item.Renderer is SkinnedMeshRenderer skinned ? Morphed(skinned, item.Mesh) : GpuMesh.For(item.Mesh, _tracker);
-            // Without an instance buffer the matrix attribute reads its constant value: the object's matrix.
-            var m = item.World;
-            SetAttributeDefault(GlAttributes.INSTANCE_MATRIX, new Vector4(m.M11, m.M12, m.M13, m.M14));
-            SetAttributeDefault(GlAttributes.INSTANCE_MATRIX + 1, new Vector4(m.M21, m.M22, m.M23, m.M24));
-            SetAttributeDefault(GlAttributes.INSTANCE_MATRIX + 2, new Vector4(m.M31, m.M32, m.M33, m.M34));
-            SetAttributeDefault(GlAttributes.INSTANCE_MATRIX + 3, new Vector4(m.M41, m.M42, m.M43, m.M44));
+            GlShader.SetFloat(shader.InstancedLocation, 0f);
+            GlShader.SetMatrix(shader.ModelLocation, item.World);
             RL.Rlgl.EnableVertexArray(mesh.Vao);
             unsafe
             {
