@@ -129,8 +129,8 @@ public sealed class Runtime
     {
         Time.BeginFrame(realDeltaSeconds);
 
-        foreach (var system in _early.ToArray())
-            system.EarlyFrame();
+        for (var i = 0; i < _early.Count; i++)
+            _early[i].EarlyFrame();
 
         RunPendingStarts();
         RunFixedSteps();
@@ -143,8 +143,8 @@ public sealed class Runtime
 
         Routines.RunFrame();
 
-        foreach (var system in _tweens.ToArray())
-            system.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        for (var i = 0; i < _tweens.Count; i++)
+            _tweens[i].Update(Time.DeltaTime, Time.UnscaledDeltaTime);
 
         for (var i = 0; i < _lateUpdate.Count; i++)
             if (_lateUpdate[i] is { } c)
@@ -153,8 +153,8 @@ public sealed class Runtime
 
         Routines.RunEndOfFrame();
 
-        foreach (var system in _late.ToArray())
-            system.LateFrame(Time.DeltaTime, Time.UnscaledDeltaTime);
+        for (var i = 0; i < _late.Count; i++)
+            _late[i].LateFrame(Time.DeltaTime, Time.UnscaledDeltaTime);
 
         FlushDestroys();
         FrameEnded?.Invoke();
@@ -175,8 +175,8 @@ public sealed class Runtime
                     if (_fixedUpdate[i] is { } c)
                         c.CallFixedUpdate();
                 _fixedUpdate.Compact();
-                foreach (var system in _fixed.ToArray())
-                    system.FixedStep(step);
+                for (var i = 0; i < _fixed.Count; i++)
+                    _fixed[i].FixedStep(step);
             }
             finally
             {

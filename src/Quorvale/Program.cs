@@ -1,3 +1,4 @@
+using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
@@ -15,8 +16,10 @@ public static class Program
         var runtime = new Runtime();
         InputSystem.Install(runtime);
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
-        // Until the game's own scenes exist the window shows the engine's test scene.
-        TestScene.Build(runtime);
+        using var game = GameBootstrap.Start(runtime);
+        PointerScript.FromEnvironment(runtime, game.GameManager);
+        if (args.Contains("--ui-sample"))
+            UiSample.Build(runtime.ActiveScene);
         return host.Run();
     }
 }

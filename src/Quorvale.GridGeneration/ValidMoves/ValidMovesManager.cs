@@ -1,0 +1,25 @@
+using Quorvale.Board;
+using Quorvale.Core;
+using Quorvale.Engine.Injection;
+using Quorvale.Engine.Scenes;
+
+namespace Quorvale.GridGeneration.ValidMoves;
+
+/// <summary>The level scene's valid-moves panel: it shows the name of the level's grid.</summary>
+public class ValidMovesManager : Component
+{
+    [Inject]
+    private LevelManager _levelManager = null!;
+
+    private string _validMovesText = "";
+
+    /// <summary>What the panel's label shows.</summary>
+    public string ValidMovesText => _validMovesText;
+
+    /// <summary>Starting the search from the board was never connected; the panel only names the level.</summary>
+    public void StartValidMovesSearch(List<List<GridCell>> grid)
+    {
+    }
+
+    protected override void Start() => _validMovesText = _levelManager.CurrentLevelConfig.GridConfig.Name;
+}
