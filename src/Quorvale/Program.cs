@@ -1,8 +1,9 @@
+using Quorvale.Core;
 using Quorvale.Engine;
-using Quorvale.Grass;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
+using Quorvale.Grass;
 
 namespace Quorvale;
 
@@ -22,8 +23,11 @@ public static class Program
             GrassPreview.Build(runtime.ActiveScene);
             return host.Run();
         }
-        // Until the game's own scenes exist the window shows the engine's test scene.
+        using var game = GameBootstrap.Start(runtime);
+        // Until the board is built in the level scene, that scene shows the engine's test scene.
         TestScene.Build(runtime);
+        if (args.Contains("--ui-sample"))
+            UiSample.Build(runtime.ActiveScene);
         return host.Run();
     }
 }

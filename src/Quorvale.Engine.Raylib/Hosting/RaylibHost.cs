@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Input;
 using Quorvale.Engine.Raylib.Rendering;
+using Quorvale.Engine.Raylib.UI;
 using RL = Raylib_cs;
 
 namespace Quorvale.Engine.Raylib.Hosting;
@@ -43,6 +44,8 @@ public sealed class RaylibHost : IDisposable
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
         Runtime.Screen.SetSize(RL.Raylib.GetScreenWidth(), RL.Raylib.GetScreenHeight());
         Renderer = new RaylibRenderer(runtime);
+        UiPass = new UiDrawPass(runtime);
+        Renderer.AddPass(UiPass);
         if (runtime.GetSystem<InputSystem>() is { } input)
             _input = new RaylibInputFeed(input);
     }
@@ -50,6 +53,9 @@ public sealed class RaylibHost : IDisposable
     public Runtime Runtime { get; }
 
     public RaylibRenderer Renderer { get; }
+
+    /// <summary>Draws the runtime's canvases after the scene.</summary>
+    public UiDrawPass UiPass { get; }
 
     public int FramesRun { get; private set; }
 
@@ -166,6 +172,7 @@ public sealed class RaylibHost : IDisposable
         if (!_open)
             return;
         _open = false;
+        UiPass.Dispose();
         Renderer.Dispose();
         RL.Raylib.CloseWindow();
     }

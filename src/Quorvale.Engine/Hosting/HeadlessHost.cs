@@ -25,6 +25,9 @@ public sealed class HeadlessHost
     /// <summary>A finger that goes through the same input path as the window's mouse.</summary>
     public ScriptedPointer Pointer { get; }
 
+    private double _elapsed;
+    private long _ticksAdvanced;
+
     public Runtime Runtime { get; }
 
     /// <summary>The wall clock; it advances by the frame time each frame.</summary>
@@ -39,7 +42,12 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+            // Ticks are rounded from the running total, so the wall clock never drifts from frame
+            // time; moves a test makes by hand (time away) are kept.
+            _elapsed += FrameTime;
+            var ticks = (long)Math.Round(_elapsed * TimeSpan.TicksPerSecond);
+            Clock.Advance(TimeSpan.FromTicks(ticks - _ticksAdvanced));
+            _ticksAdvanced = ticks;
             Runtime.Frame(FrameTime);
             FramesRun++;
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvale.Board;
 using Quorvale.Engine;
 using Quorvale.Engine.Particles;
 using Quorvale.Engine.Rendering;
@@ -14,8 +13,6 @@ namespace Quorvale.Grass;
 /// </summary>
 public sealed class GrassAssets
 {
-    /// <summary>The layer of the bend marks: only the bend camera sees it.</summary>
-    public const int BEND_LAYER = 8;
     public const int ITEM_POPULATION = 130;
     public const int EMPTY_POPULATION = 130;
     public const float WAVE_SPEED = 2.6f;
@@ -82,24 +79,27 @@ public sealed class GrassAssets
         return grass;
     }
 
-    /// <summary>The board's one pool of blade effects, on a new object of the scene.</summary>
-    public ParticlesPool AddParticlesPool(Scene scene, Transform? parent = null)
+    /// <summary>The board's one pool of blade effects, on <paramref name="go"/>.</summary>
+    public ParticlesPool AddParticlesPool(GameObject go)
     {
-        var pool = scene.CreateObject("Grass particles pool", parent).AddComponent<ParticlesPool>();
+        var pool = go.AddComponent<ParticlesPool>();
         pool.Pooled = BladeEffect;
         pool.poolType = ParticlesPool.PoolType.Stack;
         pool.maxPoolSize = POOL_SIZE;
         return pool;
     }
 
-    /// <summary>The top-down bend camera over the board's centre, drawing the bend layer into <see cref="BendTexture"/>.</summary>
-    public GrassCameraController AddBendCamera(Scene scene, GridConfig? grid)
+    /// <summary>
+    /// The top-down bend camera over the board's centre, drawing the bend marks of
+    /// <paramref name="bendLayer"/> into <see cref="BendTexture"/>; it sizes the texture to the level's board.
+    /// </summary>
+    public GrassCameraController AddBendCamera(Scene scene, int bendLayer)
     {
         var go = scene.CreateObject("Grass camera");
         go.Transform.Position = new Vector3(0f, 10f, 0f);
         go.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var camera = go.AddComponent<Camera>();
-        camera.CullingMask = 1 << BEND_LAYER;
+        camera.CullingMask = 1 << bendLayer;
         camera.BackgroundColor = Color.Black;
         camera.TargetTexture = BendTexture;
         camera.Depth = -10f;
@@ -108,7 +108,6 @@ public sealed class GrassAssets
         var controller = go.AddComponent<GrassCameraController>();
         controller.GrassCamera = camera;
         controller.RenderTexture = BendTexture;
-        controller.Grid = grid;
         return controller;
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using Quorvale.Board;
+using Quorvale.Core;
+using Quorvale.Engine.Injection;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Routines;
 using Quorvale.Engine.Scenes;
@@ -14,14 +16,13 @@ public sealed class GrassCameraController : Component
 {
     public const float ATTACH_DELAY = 0.1f;
 
+    [Inject]
+    private LevelManager? _levelManager = null;
     private Camera? _grassCamera;
     private RenderTexture? _renderTexture;
     private int _singleSizePixels = 100;
     private int _x;
     private int _y;
-
-    /// <summary>The level's board; the level controller gives its current level's grid.</summary>
-    public GridConfig? Grid { get; set; }
 
     public Camera? GrassCamera { get => _grassCamera; set => _grassCamera = value; }
 
@@ -36,11 +37,19 @@ public sealed class GrassCameraController : Component
 
     protected override void Start()
     {
-        if (Grid is not { Width: > 0 } grid || _renderTexture is null)
+        if (_levelManager is null)
         {
-            Runtime.Log.Error($"{this} has no board or no bend texture to size");
+            Runtime.Log.Error($"{this} has no level to size the bend texture to");
             return;
         }
+        SizeTo(_levelManager.CurrentLevelConfig.GridConfig);
+    }
+
+    /// <summary>W columns and H rows give a texture of W × H cells and a camera seeing max(W, H) cells tall.</summary>
+    internal void SizeTo(GridConfig grid)
+    {
+        if (_renderTexture is null || grid.Width == 0)
+            return;
         _x = grid.Width;
         _y = grid.Height;
         _renderTexture.Release();

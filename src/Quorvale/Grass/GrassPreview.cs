@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvale.Board;
+using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
@@ -77,13 +78,13 @@ public sealed class GrassPreview : Component
         main.NearClipPlane = 0.5f;
         main.FarClipPlane = 60f;
         main.BackgroundColor = Color.FromHex("#8CCBEA");
-        main.CullingMask = ~(1 << GrassAssets.BEND_LAYER);
+        main.CullingMask = ~(1 << Layers.BEND);
 
         AddBox(scene, "Board base", new Vector3(0f, -0.36f, 0f), new Vector3(COLUMNS + 0.6f, 0.5f, ROWS + 0.6f), Color.FromHex("#8A5A3B"));
         AddBox(scene, "Soil", new Vector3(0f, -0.06f, 0f), new Vector3(COLUMNS, 0.12f, ROWS), Color.FromHex("#3B6A26"));
 
-        _assets.AddBendCamera(scene, grid);
-        var pool = _assets.AddParticlesPool(scene);
+        _assets.AddBendCamera(scene, Layers.BEND).SizeTo(grid);
+        var pool = _assets.AddParticlesPool(scene.CreateObject("Grass particles pool"));
         var bend = scene.CreateObject("Bend point");
         var start = new Vector2(COLUMNS * 0.5f, ROWS * 0.5f);
 
@@ -113,7 +114,7 @@ public sealed class GrassPreview : Component
         AddBox(scene, "Collector", block + new Vector3(0f, 0.32f, 0f), new Vector3(0.86f, 0.5f, 0.86f), Color.FromHex("#FFD93D"));
         AddBox(scene, "Saw", block + new Vector3(0f, 0.09f, 0f), new Vector3(0.98f, 0.1f, 0.98f), Color.FromHex("#D9DDE3"));
         var mark = scene.CreateObject("Bend mark");
-        mark.Layer = GrassAssets.BEND_LAYER;
+        mark.Layer = Layers.BEND;
         mark.Transform.Position = block + new Vector3(0f, 0.05f, 0f);
         var markRenderer = mark.AddComponent<MeshRenderer>();
         markRenderer.Mesh = MeshFactory.Plane(new Vector2(1.3f, 1.3f));

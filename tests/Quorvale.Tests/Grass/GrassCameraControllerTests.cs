@@ -1,4 +1,5 @@
 using Quorvale.Board;
+using Quorvale.Core;
 
 namespace Quorvale.Tests.Grass;
 
@@ -11,9 +12,10 @@ public class GrassCameraControllerTests
         var board = new GridConfig();
         for (var x = 0; x < 7; x++)
             board.Grid.Add([.. Enumerable.Range(0, 5).Select(_ => new GridCellConfig())]);
-        var controller = grass.Assets.AddBendCamera(grass.Scene, board);
+        var controller = grass.Assets.AddBendCamera(grass.Scene, Layers.BEND);
         var camera = controller.GrassCamera!;
 
+        controller.SizeTo(board);
         grass.Host.Step();
 
         Assert.Equal((7, 5), (controller.Columns, controller.Rows));

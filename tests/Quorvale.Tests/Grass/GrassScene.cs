@@ -18,7 +18,7 @@ internal sealed class GrassScene
     {
         Host = new HeadlessHost(frameTime: frameTime);
         Assets = new GrassAssets();
-        Pool = Assets.AddParticlesPool(Scene);
+        Pool = Assets.AddParticlesPool(Scene.CreateObject("Pool"));
         Bend = Scene.CreateObject("Bend point").Transform;
     }
 

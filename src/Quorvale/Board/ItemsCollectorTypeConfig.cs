@@ -1,0 +1,6 @@
+namespace Quorvale.Board;
+
+/// <summary>An empty authored asset kept for the collectors' data.</summary>
+public sealed class ItemsCollectorTypeConfig
+{
+}

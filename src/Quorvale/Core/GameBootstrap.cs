@@ -1,0 +1,76 @@
+using Quorvale.Engine;
+using Quorvale.Engine.Injection;
+using Quorvale.Engine.Input;
+using Quorvale.Engine.Saving;
+using Quorvale.Engine.SceneManagement;
+
+namespace Quorvale.Core;
+
+/// <summary>
+/// Starts the game on a runtime, in the one order that every host uses: the save store and
+/// preferences are read, the application-wide context creates its services, the scenes are
+/// registered, and the first scene is built. The window and the headless host both start through
+/// here, so tests run the very start-up that players get.
+/// </summary>
+public sealed class GameBootstrap : IDisposable
+{
+    public const string GAME_CONFIG_FILE = "game_config.json";
+    public const int SAVE_PROFILE = 0;
+    public const int FIRST_SCENE = GameScenes.LEVEL;
+
+    private GameBootstrap(Runtime runtime, SaveStore saveStore, Preferences preferences, SceneManager scenes, Context projectContext)
+    {
+        Runtime = runtime;
+        SaveStore = saveStore;
+        Preferences = preferences;
+        Scenes = scenes;
+        ProjectContext = projectContext;
+    }
+
+    /// <summary>The content folder copied beside the program.</summary>
+    public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public Runtime Runtime { get; }
+
+    public SaveStore SaveStore { get; }
+
+    public Preferences Preferences { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Context ProjectContext { get; }
+
+    public GameManager GameManager => ProjectContext.Resolve<GameManager>();
+
+    /// <param name="getVariable">Reads the environment (QUORVALE_DATA_DIR); the process environment when null.</param>
+    /// <param name="contentFolder">Where game_config.json lies; <see cref="DefaultContentFolder"/> when null.</param>
+    public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null)
+    {
+        var gameConfig = GameConfigFile.Load(Path.Combine(contentFolder ?? DefaultContentFolder, GAME_CONFIG_FILE));
+
+        var dataFolder = DataFolder.FromEnvironment(getVariable);
+        var saveStore = SaveStore.ForProfile(dataFolder, SAVE_PROFILE, runtime.Log, runtime.Clock);
+        var preferences = Preferences.In(dataFolder, runtime.Log, runtime.Clock);
+        saveStore.AttachTo(runtime.Application);
+        preferences.AttachTo(runtime.Application);
+
+        Context? projectContext = null;
+        var scenes = new SceneManager(runtime, () => projectContext);
+        projectContext = Context.CreateProject(
+            [new ProjectInstaller(gameConfig)],
+            runtime, saveStore, preferences, scenes, InputSystem.Install(runtime));
+        projectContext.InitializeServices();
+
+        var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext);
+        GameScenes.RegisterAll(scenes);
+        scenes.LoadSceneNow(FIRST_SCENE);
+        return game;
+    }
+
+    public void Dispose()
+    {
+        SaveStore.DetachFrom(Runtime.Application);
+        Preferences.DetachFrom(Runtime.Application);
+        ProjectContext.Dispose();
+    }
+}

@@ -1,0 +1,27 @@
+using Quorvale.Engine.Injection;
+using Quorvale.Engine.SceneManagement;
+using Quorvale.Engine.Scenes;
+
+namespace Quorvale.Core;
+
+/// <summary>The game's scenes by build index.</summary>
+public static class GameScenes
+{
+    /// <summary>Reserved for the menu, the first scene of the build once it exists.</summary>
+    public const int MENU = 0;
+
+    public const int LEVEL = 1;
+
+    public const string LEVEL_NAME = "Level";
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(LEVEL, new SceneDefinition(LEVEL_NAME, BuildLevel));
+    }
+
+    private static IEnumerable<IInstaller> BuildLevel(Scene scene)
+    {
+        DebugWindow.Create(scene);
+        return LevelScene.Build(scene);
+    }
+}

@@ -1,0 +1,34 @@
+using Quorvale.Engine.Injection;
+using Quorvale.Engine.Saving;
+using Quorvale.Services.Ads;
+using Quorvale.Services.Analytics;
+using Quorvale.Services.Notifications;
+
+namespace Quorvale.Services;
+
+/// <summary>
+/// The desktop's stand-ins for the phone's services: analytics and the notification journal in the
+/// user's data folder, rewarded videos through the given presenter.
+/// </summary>
+public sealed class PlatformServicesInstaller : IInstaller
+{
+    private readonly DataFolder _dataFolder;
+    private readonly AdsSettings _adsSettings;
+    private readonly IRewardedVideoPresenter _presenter;
+
+    public PlatformServicesInstaller(DataFolder dataFolder, AdsSettings adsSettings, IRewardedVideoPresenter presenter)
+    {
+        _dataFolder = dataFolder;
+        _adsSettings = adsSettings;
+        _presenter = presenter;
+    }
+
+    public void InstallBindings(Binder binder)
+    {
+        binder.BindInstance(_adsSettings);
+        binder.BindInstance(_presenter);
+        binder.Bind<JsonLinesAnalyticsService>().AndInterfaces().WithArguments(_dataFolder);
+        binder.Bind<DesktopRewardedAds>().AndInterfaces();
+        binder.Bind<DesktopNotificationService>().AndInterfaces().WithArguments(_dataFolder);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quorvale.Services.Settings;
+
+public enum BackSoundEnum
+{
+    MainTheme = 0,
+}

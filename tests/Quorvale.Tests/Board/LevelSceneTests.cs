@@ -1,0 +1,27 @@
+using System.Numerics;
+using Quorvale.Board;
+
+namespace Quorvale.Tests.Board;
+
+public sealed class LevelSceneTests
+{
+    [Fact]
+    public void The_first_level_is_won_by_pressing_dragging_and_releasing_its_collector()
+    {
+        using var play = new LevelPlay();
+        var collector = Assert.Single(play.Collectors);
+        var steps = 0;
+        collector.CollectItemAction += () => steps++;
+
+        for (var drag = 0; drag < 3 && !collector.IsCompleted; drag++)
+        {
+            play.Drag(play.Grid.GetCellCoordsByWS(collector.Transform.Position), new Vector2(0f, 1.5f));
+            play.Settle(0.7f);
+        }
+
+        Assert.Equal(3, steps);
+        Assert.True(collector.IsCompleted);
+        Assert.True(play.LevelManager.IsCompleted);
+        Assert.Equal(1, play.Session.GameManager.CurrentLevelIndex);
+    }
+}

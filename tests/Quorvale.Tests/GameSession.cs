@@ -1,0 +1,52 @@
+using Quorvale.Core;
+using Quorvale.Engine;
+using Quorvale.Engine.Diagnostics;
+using Quorvale.Engine.Hosting;
+using Quorvale.Engine.Saving;
+using Quorvale.Engine.Scenes;
+
+namespace Quorvale.Tests;
+
+/// <summary>
+/// The whole game on the headless host, started through the same bootstrap as the window, with its
+/// data folder in a temporary folder named through QUORVALE_DATA_DIR.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly TempFolder _data;
+    private readonly bool _ownsData;
+
+    /// <param name="data">A data folder to start from (a second run over the same save); a new one when null.</param>
+    public GameSession(TempFolder? data = null)
+    {
+        _ownsData = data is null;
+        _data = data ?? new TempFolder();
+        Host = new HeadlessHost(new Runtime(new Engine.Timing.ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 12345));
+        Game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null);
+    }
+
+    public TempFolder Data => _data;
+
+    public HeadlessHost Host { get; }
+
+    public GameBootstrap Game { get; }
+
+    public GameManager GameManager => Game.GameManager;
+
+    public Scene ActiveScene => Host.Runtime.ActiveScene;
+
+    public T Find<T>() where T : class =>
+        ActiveScene.RootObjects.Select(root => root.GetComponentInChildren<T>(includeInactive: true)).FirstOrDefault(found => found is not null)
+        ?? throw new InvalidOperationException($"no {typeof(T).Name} in scene {ActiveScene.Name}");
+
+    /// <summary>What a later run would read from the save file.</summary>
+    public SaveStore ReadSaveFile() =>
+        SaveStore.ForProfile(new DataFolder(_data.FullPath), GameBootstrap.SAVE_PROFILE, new Log(TextWriter.Null), Host.Clock);
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        if (_ownsData)
+            _data.Dispose();
+    }
+}

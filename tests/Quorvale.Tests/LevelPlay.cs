@@ -1,0 +1,78 @@
+using System.Numerics;
+using Quorvale.Board;
+using Quorvale.Core;
+using Quorvale.Engine.Rendering;
+
+namespace Quorvale.Tests;
+
+/// <summary>
+/// A level scene on the headless host, played through the scripted pointer: screen points are
+/// found by projecting board positions through the main camera, as a player's eye would.
+/// </summary>
+internal sealed class LevelPlay : IDisposable
+{
+    public const int SETTLE_FRAMES = 3;
+
+    public LevelPlay(GameSession? session = null)
+    {
+        Session = session ?? new GameSession();
+        // The camera fit runs at the end of the first frame.
+        Session.Host.Step(SETTLE_FRAMES);
+    }
+
+    public GameSession Session { get; }
+
+    public Engine.Hosting.HeadlessHost Host => Session.Host;
+
+    public GridController Grid => Session.Find<GridController>();
+
+    public ItemsManager ItemsManager => Session.Find<ItemsManager>();
+
+    public LevelManager LevelManager => Session.Game.ProjectContext.Resolve<Engine.SceneManagement.SceneManager>().SceneContext!.Resolve<LevelManager>();
+
+    public Camera Camera => Session.Find<CameraManager>().MainCamera;
+
+    public IEnumerable<ItemsCollector> Collectors => Grid.CollectorsDictionary.Values.SelectMany(list => list);
+
+    public ItemsCollector CollectorAt(int x, int y) =>
+        Grid.GetGridCell(new Vector2Int(x, y)).Collector ?? throw new InvalidOperationException($"no collector at ({x}, {y})");
+
+    /// <summary>The screen point over the middle of a cell's top, at collector height.</summary>
+    public Vector2 ScreenOfCell(Vector2Int cell, float height = 0.6f)
+    {
+        var centre = Grid.GetGridCell(cell).Transform.Position + new Vector3(0f, height, 0f);
+        var p = Camera.WorldToScreenPoint(centre);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The screen point over a ground point of the board.</summary>
+    public Vector2 ScreenOfGround(Vector3 world)
+    {
+        var p = Camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses on a collector's pivot cell, drags its grab point by <paramref name="cells"/> along the board, and lets go.</summary>
+    public void Drag(Vector2Int from, Vector2 cells, int steps = 20, int framesPerStep = 2, int holdFrames = 10)
+    {
+        var grab = Grid.GetGridCell(from).Transform.Position;
+        var start = ScreenOfGround(grab);
+        var end = ScreenOfGround(grab + new Vector3(cells.X, 0f, cells.Y));
+        var pointer = Host.Pointer;
+        pointer.Press(start);
+        pointer.Frames(2);
+        for (var i = 1; i <= steps; i++)
+        {
+            pointer.MoveTo(Vector2.Lerp(start, end, (float)i / steps));
+            pointer.Frames(framesPerStep);
+        }
+        pointer.Frames(holdFrames);
+        pointer.Release();
+        pointer.Frames(2);
+    }
+
+    /// <summary>Lets the running steps, fly-offs and the win's reload play out.</summary>
+    public void Settle(float seconds = 1f) => Host.RunSeconds(seconds);
+
+    public void Dispose() => Session.Dispose();
+}

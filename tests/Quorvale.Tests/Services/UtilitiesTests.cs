@@ -1,0 +1,70 @@
+using Quorvale.Services.Utilities;
+
+namespace Quorvale.Tests.Services;
+
+public sealed class UtilitiesTests
+{
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(59, "0:59")]
+    [InlineData(125, "2:05")]
+    [InlineData(600, "10:00")]
+    [InlineData(3600, "60:00")]
+    [InlineData(-5, "0:-05")]
+    [InlineData(-65, "-1:-05")]
+    public void Format_writes_minutes_and_two_digit_seconds(int seconds, string expected) =>
+        Assert.Equal(expected, TimeFormatter.Format(seconds, 1, 2));
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(7, "07s")]
+    [InlineData(61, "01m 01s")]
+    [InlineData(3661, "01h 01m")]
+    [InlineData(36000, "10h 00m")]
+    public void Daily_reward_format_shows_the_two_largest_units(int seconds, string expected) =>
+        Assert.Equal(expected, TimeFormatter.DailyRewardFormat(seconds));
+
+    private enum Kind
+    {
+        A,
+        B,
+        C,
+    }
+
+    private sealed record Entry(Kind Key, int Id) : IContentable<Kind>;
+
+    [Fact]
+    public void Get_returns_the_first_element_with_the_key_or_nothing()
+    {
+        IReadOnlyList<Entry> list = [new(Kind.A, 1), new(Kind.B, 2), new(Kind.B, 3)];
+
+        Assert.Equal(2, list.Get(Kind.B)!.Id);
+        Assert.Null(list.Get(Kind.C));
+    }
+
+    [Fact]
+    public void Shuffle_keeps_the_elements_and_leaves_a_single_one_alone()
+    {
+        ListExtensions.Reseed(3);
+        var many = Enumerable.Range(0, 20).ToList();
+        many.Shuffle();
+        Assert.Equal(Enumerable.Range(0, 20), many.Order());
+        Assert.NotEqual(Enumerable.Range(0, 20), many);
+
+        var one = new List<int> { 9 };
+        one.Shuffle();
+        Assert.Equal([9], one);
+    }
+
+    [Fact]
+    public void GetRandom_refuses_an_empty_list_and_reaches_every_element()
+    {
+        Assert.Throws<InvalidOperationException>(() => Array.Empty<int>().GetRandom());
+        IReadOnlyList<int> list = [1, 2, 3];
+        var seen = Enumerable.Range(0, 200).Select(_ => list.GetRandom()).ToHashSet();
+        Assert.Equal([1, 2, 3], seen.Order());
+    }
+
+    [Fact]
+    public void Reverse_reverses_the_characters() => Assert.Equal("cba", "abc".Reverse());
+}
