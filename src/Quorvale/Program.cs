@@ -24,8 +24,7 @@ public static class Program
             return host.Run();
         }
         using var game = GameBootstrap.Start(runtime);
-        // Until the board is built in the level scene, that scene shows the engine's test scene.
-        TestScene.Build(runtime);
+        PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
         return host.Run();

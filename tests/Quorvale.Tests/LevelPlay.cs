@@ -13,24 +13,37 @@ internal sealed class LevelPlay : IDisposable
 {
     public const int SETTLE_FRAMES = 3;
 
+    private readonly GameSession? _session;
+
     public LevelPlay(GameSession? session = null)
+        : this((session ??= new GameSession()).Host, session.Game) => _session = session;
+
+    public LevelPlay(Engine.Hosting.HeadlessHost host, GameBootstrap game)
     {
-        Session = session ?? new GameSession();
+        Host = host;
+        Game = game;
         // The camera fit runs at the end of the first frame.
-        Session.Host.Step(SETTLE_FRAMES);
+        Host.Step(SETTLE_FRAMES);
     }
 
-    public GameSession Session { get; }
+    public Engine.Hosting.HeadlessHost Host { get; }
 
-    public Engine.Hosting.HeadlessHost Host => Session.Host;
+    public GameBootstrap Game { get; }
 
-    public GridController Grid => Session.Find<GridController>();
+    public GameManager GameManager => Game.GameManager;
 
-    public ItemsManager ItemsManager => Session.Find<ItemsManager>();
+    public Engine.Scenes.Scene Scene => Host.Runtime.ActiveScene;
 
-    public LevelManager LevelManager => Session.Game.ProjectContext.Resolve<Engine.SceneManagement.SceneManager>().SceneContext!.Resolve<LevelManager>();
+    public T Find<T>() where T : class =>
+        Scene.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"no {typeof(T).Name} in scene {Scene.Name}");
 
-    public Camera Camera => Session.Find<CameraManager>().MainCamera;
+    public GridController Grid => Find<GridController>();
+
+    public ItemsManager ItemsManager => Find<ItemsManager>();
+
+    public LevelManager LevelManager => Game.Scenes.SceneContext!.Resolve<LevelManager>();
+
+    public Camera Camera => Find<CameraManager>().MainCamera;
 
     public IEnumerable<ItemsCollector> Collectors => Grid.CollectorsDictionary.Values.SelectMany(list => list);
 
@@ -74,5 +87,5 @@ internal sealed class LevelPlay : IDisposable
     /// <summary>Lets the running steps, fly-offs and the win's reload play out.</summary>
     public void Settle(float seconds = 1f) => Host.RunSeconds(seconds);
 
-    public void Dispose() => Session.Dispose();
+    public void Dispose() => _session?.Dispose();
 }

@@ -1,6 +1,43 @@
+using System.CommandLine;
+using Quorvale.Board;
+using Quorvale.GridGeneration;
+using Quorvale.GridGeneration.Tool;
+
 namespace Quorvale.LevelTool;
 
+/// <summary>
+/// Asks the level tool's searches about one level file. Every failure is one line on the error
+/// stream and a non-zero exit: 2 for bad arguments, 1 for a level or search that cannot be answered.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int BAD_ARGUMENTS = 2;
+    public const int FAILED = 1;
+
+    /// <summary>The valid-moves search polls its job once per frame, as the game's frames would.</summary>
+    public static readonly TimeSpan FRAME = TimeSpan.FromSeconds(1.0 / 60);
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, FRAME);
+
+    public static int Run(string[] args, TextWriter output, TextWriter error, TimeSpan framePause)
+    {
+        var root = Commands.Build(output, framePause);
+        var parse = root.Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            error.WriteLine($"error: {OneLine(parse.Errors[0].Message)}");
+            return BAD_ARGUMENTS;
+        }
+        try
+        {
+            return parse.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception exception) when (exception is LevelDataException or LevelQueryException or SearchTooLargeException)
+        {
+            error.WriteLine($"error: {OneLine(exception.Message)}");
+            return FAILED;
+        }
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
 }

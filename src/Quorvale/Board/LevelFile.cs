@@ -119,6 +119,10 @@ public static class LevelFile
         };
         if (needed is not null && item.ClosureConfig?.GetType() != needed)
             throw CellError(filePath, x, y, $"ClosureType {item.ClosureType} needs a {needed.Name} in ClosureConfig");
+        // Steps open a chain only when its count falls to exactly 0, so a count of 0 or less never opens
+        // and the level could not be won.
+        if (item.ClosureConfig is ClosureChainConfig { MovesToUnlockCount: < 1 } chain)
+            throw CellError(filePath, x, y, $"a chain with MovesToUnlockCount {chain.MovesToUnlockCount} never opens; it needs 1 or more");
     }
 
     private static void CheckCollectors(List<List<GridCellConfig>> grid, string filePath, HashSet<ColorType> itemColours)

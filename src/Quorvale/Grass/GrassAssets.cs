@@ -68,10 +68,10 @@ public sealed class GrassAssets
         return tile;
     }
 
-    /// <summary>Adds a cell's plain grass under <paramref name="cell"/>; the cell grows it with <see cref="GrassEmptyCell.Setup"/>.</summary>
+    /// <summary>Adds a cell's plain grass to <paramref name="cell"/>; the cell grows it with <see cref="GrassEmptyCell.Setup"/>.</summary>
     public GrassEmptyCell AddEmptyCellGrass(GameObject cell)
     {
-        var grass = cell.CreateChild("Empty grass").AddComponent<GrassEmptyCell>();
+        var grass = cell.AddComponent<GrassEmptyCell>();
         grass.Population = EMPTY_POPULATION;
         grass.GrassMaterial = EmptyGrassMaterial;
         grass.Mesh = BladeMesh;

@@ -28,6 +28,9 @@ public sealed class GrassTile : Component
         }
     }
 
+    /// <summary>True from the cut's start until it has reached every blade.</summary>
+    public bool IsCutting => _instancer?.IsCutting ?? false;
+
     /// <summary>The item's light colour, kept from <see cref="Initialize"/>.</summary>
     public Color Color => _color;
 

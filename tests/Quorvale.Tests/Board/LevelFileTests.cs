@@ -102,6 +102,10 @@ public class LevelFileTests
             "cell (0, 1)", "ClosureType Chain needs a ClosureChainConfig"
         },
         {
+            Level($$"""[ {{RED_ITEM}}, { "$type": "item", "ColorType": "Red", "ClosureType": "Chain", "ClosureConfig": { "$type": "chain", "MovesToUnlockCount": 0 } } ]"""),
+            "cell (0, 1)", "a chain with MovesToUnlockCount 0 never opens"
+        },
+        {
             Level($$"""[ {{RED_ITEM}}, { "Fence": { "FenceType": "Static", "IsOnUp": true } } ]"""),
             "cell (0, 1)", "invalid JSON"
         },

@@ -22,6 +22,6 @@ public sealed class LevelSceneTests
         Assert.Equal(3, steps);
         Assert.True(collector.IsCompleted);
         Assert.True(play.LevelManager.IsCompleted);
-        Assert.Equal(1, play.Session.GameManager.CurrentLevelIndex);
+        Assert.Equal(1, play.GameManager.CurrentLevelIndex);
     }
 }

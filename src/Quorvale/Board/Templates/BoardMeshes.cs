@@ -8,7 +8,7 @@ internal sealed class BoardMeshes
 {
     public Mesh CellBase { get; } = MeshFactory.Box(new Vector3(1f, 0.4f, 1f));
     public Mesh CellTile { get; } = MeshFactory.RoundedBox(new Vector3(0.94f, 0.04f, 0.94f), 0.02f, 2);
-    public Mesh ItemGround { get; } = MeshFactory.Box(new Vector3(0.96f, 0.03f, 0.96f));
+    public Mesh ItemGround { get; } = MeshFactory.Box(new Vector3(0.86f, 0.03f, 0.86f));
     public Mesh Shadow { get; } = MeshFactory.Plane(new Vector2(0.92f, 0.92f));
     public Mesh Marker { get; } = MeshFactory.Box(new Vector3(0.3f, 0.05f, 0.3f));
     public Mesh Rock { get; } = MeshFactory.RoundedBox(new Vector3(0.84f, 0.55f, 0.84f), 0.2f, 3);
@@ -22,6 +22,5 @@ internal sealed class BoardMeshes
     public Mesh GateFrame { get; } = MeshFactory.Box(new Vector3(0.96f, 0.04f, 0.96f));
     public Mesh HedgeLow { get; } = MeshFactory.RoundedBox(new Vector3(1.02f, 0.55f, 0.7f), 0.25f, 3);
     public Mesh HedgeHigh { get; } = MeshFactory.RoundedBox(new Vector3(1.02f, 0.7f, 0.72f), 0.28f, 3);
-    public Mesh HedgeBush { get; } = MeshFactory.RoundedBox(new Vector3(0.6f, 0.45f, 0.55f), 0.22f, 3);
     public Mesh HedgeCorner { get; } = MeshFactory.Cylinder(0.42f, 0.72f, 20);
 }

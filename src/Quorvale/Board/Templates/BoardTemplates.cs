@@ -43,7 +43,7 @@ public sealed class BoardTemplates
         [
             new Template("Hedge Low", go => Parts.Draw(go, "Leaves", _meshes.HedgeLow, Parts.Lit(BoardLook.HEDGE), new Vector3(0f, 0.28f, 0f))),
             new Template("Hedge High", go => Parts.Draw(go, "Leaves", _meshes.HedgeHigh, Parts.Lit(BoardLook.HEDGE), new Vector3(0f, 0.35f, 0f))),
-            new Template("Hedge Bushes", BuildBushes),
+            new Template("Hedge Light", go => Parts.Draw(go, "Leaves", _meshes.HedgeLow, Parts.Lit(BoardLook.HEDGE_LIGHT), new Vector3(0f, 0.3f, 0f))),
         ];
         // The corner stands diagonally outside the board corner, where the two edge lines meet.
         HedgeCorner = new Template("Hedge Corner", go => Parts.Draw(go, "Bush", _meshes.HedgeCorner, Parts.Lit(BoardLook.HEDGE_LIGHT),
@@ -125,8 +125,9 @@ public sealed class BoardTemplates
         first.Transform.LocalEulerAngles = new Vector3(0f, 40f, 0f);
         var second = Parts.Draw(go, "Link B", _meshes.ChainBar, steel, new Vector3(0f, 0.37f, 0f));
         second.Transform.LocalEulerAngles = new Vector3(0f, -40f, 0f);
-        Parts.Draw(go, "Lock", _meshes.ChainLock, Parts.Lit(BoardLook.GATE, "Chain lock"), new Vector3(0f, 0.46f, -0.1f));
-        var label = Parts.Label(go, "Count", new Vector3(0f, 0.52f, -0.2f), 0.34f);
+        Parts.Draw(go, "Lock", _meshes.ChainLock, Parts.Lit(BoardLook.GATE, "Chain lock"), new Vector3(0f, 0.5f, -0.12f));
+        // In front of the lock and above the links, so the count is never hidden.
+        var label = Parts.Label(go, "Count", new Vector3(0f, 0.66f, -0.24f), 0.36f);
         go.AddComponent<ItemClosureChain>().Author(label);
     }
 
@@ -157,12 +158,5 @@ public sealed class BoardTemplates
         var top = Parts.Draw(go, "Rock Top", _meshes.RockTop, Parts.Lit(BoardLook.ROCK_DARK, "Rock top"), new Vector3(0.1f, 0.58f, 0.05f));
         top.Transform.LocalEulerAngles = new Vector3(0f, 25f, 0f);
         go.AddComponent<ObstacleBase>();
-    }
-
-    private void BuildBushes(GameObject go)
-    {
-        var leaves = Parts.Lit(BoardLook.HEDGE_LIGHT);
-        Parts.Draw(go, "Bush Left", _meshes.HedgeBush, leaves, new Vector3(-0.24f, 0.24f, 0f));
-        Parts.Draw(go, "Bush Right", _meshes.HedgeBush, leaves, new Vector3(0.24f, 0.26f, 0.04f));
     }
 }

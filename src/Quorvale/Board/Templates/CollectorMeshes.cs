@@ -7,8 +7,8 @@ namespace Quorvale.Board.Templates;
 internal static class CollectorMeshes
 {
     public const int SAW_TEETH = 12;
-    public const float SAW_INNER = 0.4f;
-    public const float SAW_OUTER = 0.5f;
+    public const float SAW_INNER = 0.46f;
+    public const float SAW_OUTER = 0.56f;
 
     /// <summary>
     /// One flat gear per shape cell. Each blend shape turns every gear a third of a tooth, so the
@@ -58,9 +58,9 @@ internal static class CollectorMeshes
         var builder = new MeshBuilder();
         foreach (var sign in new[] { 1f, -1f })
         {
-            var tip = builder.AddVertex(new Vector3(0f, 0f, 0.42f * sign), Vector3.UnitY, new Vector2(0.5f, 1f));
-            var left = builder.AddVertex(new Vector3(-0.17f, 0f, 0.24f * sign), Vector3.UnitY, new Vector2(0f, 0f));
-            var right = builder.AddVertex(new Vector3(0.17f, 0f, 0.24f * sign), Vector3.UnitY, new Vector2(1f, 0f));
+            var tip = builder.AddVertex(new Vector3(0f, 0f, 0.44f * sign), Vector3.UnitY, new Vector2(0.5f, 1f));
+            var left = builder.AddVertex(new Vector3(-0.15f, 0f, 0.3f * sign), Vector3.UnitY, new Vector2(0f, 0f));
+            var right = builder.AddVertex(new Vector3(0.15f, 0f, 0.3f * sign), Vector3.UnitY, new Vector2(1f, 0f));
             if (sign > 0f)
                 builder.AddTriangle(tip, right, left);
             else

@@ -18,7 +18,7 @@ public sealed class CollectorTemplates
     public const float BODY_HEIGHT = 0.42f;
     public const float BODY_Y = 0.35f;
     public const float TOP_Y = BODY_Y + BODY_HEIGHT * 0.5f;
-    public const float SAW_Y = 0.1f;
+    public const float SAW_Y = 0.12f;
     public const float SAW_SPEED = 0.12f;
     public const float SAW_FAST_SPEED = 0.05f;
 
@@ -108,7 +108,8 @@ public sealed class CollectorTemplates
         arrowsMaterial.DoubleSided = true;
         var arrows = Parts.Draw(body, "Arrows", _arrows, arrowsMaterial, new Vector3(centre.X, TOP_Y + 0.01f, centre.Z));
 
-        var capacity = Parts.Label(body, "Capacity", new Vector3(centre.X, TOP_Y + 0.18f, centre.Z), 0.5f);
+        // Lifted off the top face and drawn back toward the camera, so it sits between the arrowheads.
+        var capacity = Parts.Label(body, "Capacity", new Vector3(centre.X, TOP_Y + 0.12f, centre.Z - 0.09f), 0.4f);
 
         var checkmark = body.CreateChild("Checkmark");
         checkmark.Transform.LocalPosition = new Vector3(centre.X, TOP_Y + 0.35f, centre.Z);

@@ -1,0 +1,10 @@
+using Quorvale.Board;
+using Quorvale.Engine.Scenes;
+
+namespace Quorvale.GridGeneration.Generation;
+
+/// <summary>Names the grid whose collectors' capacities are to be filled.</summary>
+public class CollectorCapasityFiller : Component
+{
+    public GridConfig? GridConfig { get; set; }
+}

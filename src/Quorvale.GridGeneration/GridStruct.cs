@@ -1,0 +1,103 @@
+using Quorvale.Board;
+using Quorvale.GridGeneration.Flat;
+
+namespace Quorvale.GridGeneration;
+
+/// <summary>A flat board state in the level tool's form: W columns of H records.</summary>
+public readonly struct GridStruct
+{
+    public readonly GridCellStruct[][] Grid;
+
+    internal GridStruct(GridCellStruct[][] grid)
+    {
+        Grid = grid;
+    }
+
+    /// <summary>
+    /// The first state of a search, from a level tool grid in which every cell of a collector's
+    /// shape holds the same <see cref="CollectorConfig"/>. Collectors are numbered by first
+    /// appearance in column-major order, which is always at their anchor.
+    /// </summary>
+    public GridStruct(List<List<GridCellConfig>> grid)
+    {
+        var width = grid.Count;
+        var height = width == 0 ? 0 : grid[0].Count;
+        Grid = FlatGridOperations.Allocate<GridCellStruct>(width, height);
+        var seen = new List<CollectorConfig>();
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                var config = grid[x][y];
+                var cell = GridCellStruct.Empty(x, y, 0);
+                cell.CellType = (int)config.CellType;
+                switch (config)
+                {
+                    case ItemConfig item:
+                        cell.ColorType = (int)item.ColorType;
+                        break;
+                    case CollectorConfig collector:
+                        cell.ColorType = (int)collector.ColorType;
+                        cell.MoveAxisType = (int)collector.MoveAxisType;
+                        cell.SizeType = (int)collector.SizeType;
+                        cell.CollectorCapasity = collector.PartsCapacity;
+                        var index = seen.FindIndex(c => ReferenceEquals(c, collector));
+                        cell.IsHead = index < 0;
+                        if (index < 0)
+                        {
+                            index = seen.Count;
+                            seen.Add(collector);
+                        }
+                        cell.CollectorUniqueIndex = index;
+                        break;
+                }
+                Grid[x][y] = cell;
+            }
+        }
+    }
+
+    /// <summary>A new state: <paramref name="gridForCopying"/> with the collector anchored at the start moved to the finish.</summary>
+    public GridStruct(
+        GridStruct gridForCopying,
+        Vector2Int[] sizeOffsets,
+        Vector2Int startCollectorCoordinates,
+        Vector2Int finishCollectorCoordinates,
+        int currentGridIndex)
+    {
+        Grid = FlatGridOperations.Allocate<GridCellStruct>(gridForCopying.Width, gridForCopying.Height);
+        CopyWithMove(gridForCopying, this, sizeOffsets, startCollectorCoordinates, finishCollectorCoordinates, currentGridIndex);
+    }
+
+    public int Width => Grid.Length;
+
+    public int Height => Grid.Length == 0 ? 0 : Grid[0].Length;
+
+    public ref GridCellStruct this[Vector2Int cell] => ref Grid[cell.X][cell.Y];
+
+    /// <summary>
+    /// The move copy written into an existing state of the same size. The first own-colour item
+    /// under the new footprint costs the collector one unit of capacity (one per move however many
+    /// items it covers); a collector left with none leaves the board.
+    /// </summary>
+    public static void CopyWithMove(
+        GridStruct source,
+        GridStruct destination,
+        ReadOnlySpan<Vector2Int> sizeOffsets,
+        Vector2Int start,
+        Vector2Int finish,
+        int currentGridIndex)
+    {
+        var capacity = source[start].CollectorCapasity;
+        var leaves = false;
+        foreach (var offset in sizeOffsets)
+        {
+            if (source[finish + offset].CellType == (int)CellType.Item)
+            {
+                capacity--;
+                leaves = capacity <= 0;
+                break;
+            }
+        }
+        FlatGridOperations.CopyWithMove(source.Grid, destination.Grid, sizeOffsets, start, finish, currentGridIndex, leaves, capacity);
+    }
+}

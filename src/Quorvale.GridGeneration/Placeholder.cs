@@ -1,1 +1,0 @@
-namespace Quorvale.GridGeneration; internal static class Placeholder { }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Quorvale.Board;
+using static Quorvale.Tests.Board.BoardScene;
+
+namespace Quorvale.Tests.Board;
+
+public sealed class CollisionRulesTests
+{
+    private static (bool Found, Vector2Int Direction, Vector3 Start) Resolve(BoardScene board, ItemsCollector collector, Item item)
+    {
+        var found = board.Grid.TryGetDirection(collector, item, out var start, out var direction);
+        return (found, direction, start);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 0, 0, 1)] // right of it free: shift right, then step up
+    [InlineData(true, 0, 1, 1, 0)] // right of it blocked: shift up, then step right
+    public void A_diagonal_touch_becomes_a_side_shift_then_a_one_cell_step(bool blockRight, int shiftX, int shiftY, int stepX, int stepY)
+    {
+        using var board = new BoardScene(
+            Column(3, (0, Collector("Red"))),
+            Column(3, (0, blockRight ? OBSTACLE : EMPTY), (1, Item("Red"))),
+            Column(3));
+        var collector = board.Hold(0, 0);
+
+        var (found, direction, start) = Resolve(board, collector, board.ItemAt(1, 1));
+
+        Assert.True(found);
+        Assert.Equal(new Vector2Int(stepX, stepY), direction);
+        GridControllerTests.AssertNear(board.Grid.GetGridCell(new(shiftX, shiftY)).Transform.Position, start);
+        Assert.True(board.Grid.IsTargetCollectorPositionValid(start, collector));
+        Assert.Equal([board.ItemAt(1, 1)], board.Grid.GetCollectableItems(collector, start, direction));
+    }
+
+    [Theory]
+    [InlineData(0, 1)] // straight above: not along its axis
+    [InlineData(1, 1)] // diagonal: the shift may only run along x, and the step must then be along x too
+    public void A_horizontal_collector_gets_no_step_toward_grass_off_its_row(int itemX, int itemY)
+    {
+        using var board = new BoardScene(
+            Column(3, (0, Collector("Red", "Horizontal")), (1, itemX == 0 ? Item("Red") : EMPTY)),
+            Column(3, (1, itemX == 1 ? Item("Red") : EMPTY)),
+            Column(3));
+        var collector = board.Hold(0, 0);
+
+        Assert.False(Resolve(board, collector, board.ItemAt(itemX, itemY)).Found);
+    }
+
+    [Fact]
+    public void A_two_cell_collector_steps_toward_the_item_from_its_nearer_cell()
+    {
+        using var board = new BoardScene(Column(1, (0, Collector("Red", "Default", "Size2x1"))), Column(1), Column(1, (0, Item("Red"))));
+        var collector = board.Hold(0, 0);
+
+        Assert.Equal([new(2, 0), new(1, 0)], board.Grid.GetAllDirections(collector, new(0, 0), new(2, 0)));
+        var (found, direction, _) = Resolve(board, collector, board.ItemAt(2, 0));
+        Assert.True(found);
+        Assert.Equal(new Vector2Int(1, 0), direction);
+    }
+
+    [Fact]
+    public void Grass_two_cells_away_in_a_straight_line_gives_no_step()
+    {
+        using var board = new BoardScene(Column(3, (0, Collector("Red", "Vertical")), (2, Item("Red"))));
+        var collector = board.Hold(0, 0);
+
+        Assert.False(Resolve(board, collector, board.ItemAt(0, 2)).Found);
+    }
+
+    [Fact]
+    public void A_static_fence_stops_a_shape_standing_on_both_sides_of_it_but_not_a_one_cell_collector_crossing_it()
+    {
+        const string right = """{ "$type": "static", "IsOnRight": true }""";
+        // Row 1: the fence stands on the right edge of (1, 1).
+        using var board = new BoardScene(
+            Column(2, (0, Collector("Red", "Vertical", "Size2x1")), (1, Collector("Blue", "Horizontal"))),
+            Column(2, (1, Fenced(right))),
+            Column(2),
+            Column(2, (0, Item("Red")), (1, Item("Blue"))));
+        var wide = board.Hold(0, 0);
+        var small = board.Hold(0, 1);
+
+        Assert.True(board.Grid.IsDirectionValid(wide, new(0, 0), new(0, 1)));
+        Assert.False(board.Grid.IsDirectionValid(wide, new(1, 0), new(0, 1)));
+        Assert.False(board.Grid.CanBigCollectorBePlacedOnFenceGrid(wide, new(1, 1), new(1, 1)));
+        Assert.True(board.Grid.IsDirectionValid(small, new(1, 1), new(1, 0)));
+    }
+
+    [Fact]
+    public void A_locked_item_blocks_every_cell_of_the_shape_and_is_never_taken()
+    {
+        using var board = new BoardScene(
+            Column(2, (0, Collector("Red", "Vertical", "Size2x1", capacity: 2)), (1, Item("Red"))),
+            Column(2, (1, Chain("Red", 3))));
+        var collector = board.Hold(0, 0);
+        var start = board.Grid.GetGridCell(new(0, 0)).Transform.Position;
+
+        Assert.False(Resolve(board, collector, board.ItemAt(0, 1)).Found);
+        Assert.Equal([board.ItemAt(0, 1)], board.Grid.GetCollectableItems(collector, start, new(0, 1)));
+
+        board.ItemAt(1, 1).ClearClosure();
+        Assert.True(Resolve(board, collector, board.ItemAt(0, 1)).Found);
+        Assert.Equal(2, board.Grid.GetCollectableItems(collector, start, new(0, 1)).Count);
+    }
+
+    [Fact]
+    public void Cells_off_the_board_make_a_start_position_invalid()
+    {
+        using var board = new BoardScene(Column(2, (0, Collector("Red", "Default", "Size2x1")), (1, Item("Red"))), Column(2));
+        var collector = board.Hold(0, 0);
+
+        Assert.True(board.Grid.IsTargetCollectorPositionValid(board.Grid.GetGridCell(new(0, 1)).Transform.Position, collector));
+        Assert.False(board.Grid.IsTargetCollectorPositionValid(board.Grid.GetGridCell(new(1, 1)).Transform.Position, collector));
+    }
+
+    [Fact]
+    public void A_full_collector_is_refused_a_step()
+    {
+        using var board = new BoardScene(Column(2, (0, Collector("Red", "Vertical", capacity: 1)), (1, Item("Red"))), Column(2, (0, Collector("Red"))));
+        var collector = board.Hold(0, 0);
+        collector.AddCollectableParts(1);
+
+        board.Play.Find<CollisionsManager>().ResolveCollision(board.ItemAt(0, 1), collector);
+
+        Assert.False(collector.IsCollecting);
+        Assert.Empty(board.Play.Find<CollisionsManager>().BusyCollectors);
+    }
+}

@@ -1,0 +1,125 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Quorvale.Board;
+using Quorvale.Engine.Diagnostics;
+using Quorvale.GridGeneration;
+using Quorvale.GridGeneration.Jobs;
+using Quorvale.GridGeneration.Tool;
+
+namespace Quorvale.LevelTool;
+
+/// <summary>The tool's commands over a level file, each printing its answer to <c>output</c>.</summary>
+internal static class Commands
+{
+    private const string FENCE_NOTE =
+        "Fences: a step is refused by a static fence on the side of the entered cell that the shape enters through, on any of " +
+        "its four sides, and a shape may not straddle a fence; in play a fence blocks only at a cell's up and right sides.";
+
+    /// <param name="framePause">Time between the valid-moves search's polls of its job, one per frame.</param>
+    public static RootCommand Build(TextWriter output, TimeSpan framePause)
+    {
+        var level = new Argument<string>("level") { Description = "A level file, e.g. content/levels/level_001.json (or just level_001)." };
+        var collector = CellOption("--collector", "The collector's anchor cell, as x,y.", required: true);
+        var item = CellOption("--item", "The item's cell, as x,y.", required: true);
+        var threads = new Option<int>("--threads") { Description = "Worker threads for the searches; 0 uses every core.", DefaultValueFactory = _ => 0 };
+        threads.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--threads must be 0 or more"); });
+
+        var through = new Option<bool>("--through-collectors") { Description = "Let the path cross the other collectors." };
+        var path = new Command("path", "A collector's path to an item, or \"no path\". " + FENCE_NOTE) { level, collector, item, through };
+        path.SetAction(r =>
+        {
+            var queries = Load(r.GetValue(level)!);
+            var cells = queries.Path(r.GetValue(collector), r.GetValue(item), r.GetValue(through));
+            output.WriteLine(cells.Count == 0 ? "no path" : $"path: {string.Join(" ", cells)}");
+            return 0;
+        });
+
+        var treeItem = CellOption("--item", "The item's cell, as x,y; the first item of the collector's colour when left out.", required: false);
+        var tree = new Command("tree", "Which moves of up to four collectors let the collector reach the item. " + FENCE_NOTE) { level, collector, treeItem, threads };
+        tree.SetAction(r =>
+        {
+            var queries = Load(r.GetValue(level)!);
+            var from = r.GetValue(collector);
+            var to = r.GetResult(treeItem) is null ? FirstItem(queries, from) : r.GetValue(treeItem);
+            var answer = queries.Tree(from, to, new JobScheduler(r.GetValue(threads)), new Log(output));
+            if (!answer.HasPath)
+                output.WriteLine("no path");
+            else if (!answer.Found)
+                output.WriteLine($"no resolution within {GridConfigResolverWithTree.ITERATIONS_NUMBER} moves");
+            else
+            {
+                output.WriteLine($"moves: {answer.Moves.Count}");
+                foreach (var (start, finish) in answer.Moves)
+                    output.WriteLine($"  {start} -> {finish}");
+            }
+            return 0;
+        });
+
+        var iterations = new Option<int>("--iterations") { Description = "Moves to search at most.", Required = true };
+        iterations.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--iterations must be 1 or more"); });
+        var validMove = new Command("valid-move", "Whether some sequence of moves brings a collector onto an item of its colour.") { level, iterations, threads };
+        validMove.SetAction(r =>
+        {
+            var queries = Load(r.GetValue(level)!);
+            var (found, frames, states) = queries.ValidMove(r.GetValue(iterations), new JobScheduler(r.GetValue(threads)), new Log(output), framePause);
+            output.WriteLine($"{(found ? "found" : "not found")}; states per iteration: {string.Join(", ", states)}; polled over {frames} frames");
+            return 0;
+        });
+
+        var reach = new Command("reach", "Every anchor cell the collector can be slid to, in the flood's order (fences are not tested).") { level, collector };
+        reach.SetAction(r =>
+        {
+            var cells = Load(r.GetValue(level)!).Reach(r.GetValue(collector));
+            output.WriteLine($"reach: {cells.Count} cells");
+            if (cells.Count > 0)
+                output.WriteLine($"  {string.Join(" ", cells)}");
+            return 0;
+        });
+
+        var asText = new Option<bool>("--text") { Description = "Print the preview as text instead of opening a window." };
+        var preview = new Command("preview", "Opens a window on the configuration preview of the level, or prints it as text.") { level, asText };
+        preview.SetAction(r =>
+        {
+            var queries = Load(r.GetValue(level)!);
+            var palette = ColorTypeConfigFile.Load(ConfigPreview.DefaultPalettePath);
+            if (r.GetValue(asText))
+            {
+                output.Write(ConfigPreview.Render(queries.Level, palette));
+                return 0;
+            }
+            return PreviewWindow.Show(queries.Level, palette);
+        });
+
+        return new RootCommand("Quorvale level tool: searches over a level file.") { path, tree, validMove, reach, preview };
+    }
+
+    private static Option<Vector2Int> CellOption(string name, string description, bool required) => new(name)
+    {
+        Description = description,
+        Required = required,
+        CustomParser = ParseCell,
+    };
+
+    private static Vector2Int ParseCell(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var parts = text.Split(',');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var x) && int.TryParse(parts[1], out var y))
+            return new Vector2Int(x, y);
+        result.AddError($"'{text}' is not a cell; write it as x,y (e.g. 2,3)");
+        return default;
+    }
+
+    private static Vector2Int FirstItem(LevelQueries queries, Vector2Int collector) =>
+        queries.ItemsFor(collector).Cast<Vector2Int?>().FirstOrDefault()
+        ?? throw new LevelQueryException($"no item has the colour of the collector at {collector}");
+
+    /// <summary>A path as given, or a bare level name looked up in content/levels.</summary>
+    private static LevelQueries Load(string level)
+    {
+        var path = level;
+        if (!File.Exists(path) && Path.GetFileName(level) == level && !Path.HasExtension(level))
+            path = Path.Combine("content", "levels", level + ".json");
+        return new LevelQueries(LevelFile.Load(path));
+    }
+}
