@@ -13,8 +13,8 @@ namespace Quorvale.Grass;
 /// </summary>
 public sealed class GrassAssets
 {
-    public const int ITEM_POPULATION = 130;
-    public const int EMPTY_POPULATION = 130;
+    public const int ITEM_POPULATION = 220;
+    public const int EMPTY_POPULATION = 220;
     public const float WAVE_SPEED = 2.6f;
     public const float BEND_DURATION = 1f;
     public const float HIGHLIGHT_DURATION = 0.1f;
@@ -149,9 +149,9 @@ public sealed class GrassAssets
         s.Duration = duration;
         s.Looping = false;
         s.SimulationSpace = ParticleSimulationSpace.World;
-        s.StartLifetime = new ParticleRange(0.35f, 0.65f);
-        s.StartSpeed = new ParticleRange(1.2f, 2.4f);
-        s.StartSize = new ParticleRange(0.04f, 0.09f);
+        s.StartLifetime = new ParticleRange(0.4f, 0.7f);
+        s.StartSpeed = new ParticleRange(1.8f, 3.2f);
+        s.StartSize = new ParticleRange(0.05f, 0.11f);
         s.StartRotation = new ParticleRange(0f, MathF.Tau);
         s.GravityModifier = gravity;
         s.MaxParticles = maxParticles;

@@ -37,6 +37,8 @@ public sealed class GrassCameraController : Component
 
     protected override void Start()
     {
+        if (_x > 0)
+            return;
         if (_levelManager is null)
         {
             Runtime.Log.Error($"{this} has no level to size the bend texture to");

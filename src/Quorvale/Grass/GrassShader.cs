@@ -66,20 +66,23 @@ public static class GrassShader
             world.z += sway * _SwayStrength * 0.5 * tip * live;
 
             vec2 away = root.xz - _BendingPosition.xz;
+            vec2 outward = normalize(away + vec2(1e-4));
             float reach = _BendRadius > 0.0 ? max(0.0, 1.0 - length(away) / _BendRadius) : 0.0;
-            world.xz += normalize(away + vec2(1e-4)) * reach * 0.3 * h * live;
+            float held = 1.0;
 
             vec2 texel = vec2(textureSize(_NoiseTex, 0));
             if (_CellPixels > 0.0 && texel.x > 1.0)
             {
                 // The bend camera looks straight down on the board's centre with the whole board in view.
                 vec2 board = texel / _CellPixels;
-                float halfHeight = max(board.x, board.y) * 0.5;
-                vec2 uv = root.xz / (2.0 * halfHeight * vec2(texel.x / texel.y, 1.0)) + 0.5;
-                float press = texture(_NoiseTex, uv).r;
+                vec2 span = 2.0 * max(board.x, board.y) * 0.5 * vec2(texel.x / texel.y, 1.0);
+                float press = texture(_NoiseTex, root.xz / span + 0.5).r;
                 world.y = mix(world.y, root.y + (world.y - root.y) * 0.3, press);
-                world.xz += normalize(away + vec2(1e-4)) * press * 0.12 * h * live;
+                world.xz += outward * press * 0.12 * h * live;
+                // Blades part round the bend point only while a bend mark is shown there (a collector is held).
+                held = texture(_NoiseTex, _BendingPosition.xz / span + 0.5).r;
             }
+            world.xz += outward * reach * held * 0.4 * h * live;
 
             // Stubs lie the way the mower went: up +z, right +x, down -z, left -x.
             float a = _CutDirection * 1.5707963;
@@ -115,7 +118,7 @@ public static class GrassShader
     {
         ["_ColorTop"] = new(0.55f, 0.85f, 0.35f, 1f),
         [CELL_PIXELS] = new(100f, 0f, 0f, 0f),
-        [BEND_RADIUS] = new(0.8f, 0f, 0f, 0f),
+        [BEND_RADIUS] = new(0.95f, 0f, 0f, 0f),
         [ROOT_SHADE] = new(0.42f, 0f, 0f, 0f),
         [SWAY_STRENGTH] = new(0.03f, 0f, 0f, 0f),
         ["_BendingPosition"] = new(1e6f, 1e6f, 1e6f, 0f),
