@@ -4,6 +4,7 @@ using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Hosting;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.Scenes;
+using Quorvale.Engine.Timing;
 
 namespace Quorvale.Tests;
 
@@ -21,7 +22,7 @@ internal sealed class GameSession : IDisposable
     {
         _ownsData = data is null;
         _data = data ?? new TempFolder();
-        Host = new HeadlessHost(new Runtime(new Engine.Timing.ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 12345));
+        Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 12345));
         Game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null);
     }
 

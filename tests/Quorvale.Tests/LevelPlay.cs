@@ -26,6 +26,9 @@ internal sealed class LevelPlay : IDisposable
         Host.Step(SETTLE_FRAMES);
     }
 
+    /// <summary>The session this play was started with; a play over a host given by hand has none.</summary>
+    public GameSession Session => _session ?? throw new InvalidOperationException("this play was not started from a session");
+
     public Engine.Hosting.HeadlessHost Host { get; }
 
     public GameBootstrap Game { get; }

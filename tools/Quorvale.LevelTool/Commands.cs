@@ -21,8 +21,12 @@ internal static class Commands
         var level = new Argument<string>("level") { Description = "A level file, e.g. content/levels/level_001.json (or just level_001)." };
         var collector = CellOption("--collector", "The collector's anchor cell, as x,y.", required: true);
         var item = CellOption("--item", "The item's cell, as x,y.", required: true);
-        var threads = new Option<int>("--threads") { Description = "Worker threads for the searches; 0 uses every core.", DefaultValueFactory = _ => 0 };
-        threads.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--threads must be 0 or more"); });
+        var threads = new Option<int>("--threads")
+        {
+            Description = "Worker threads for the searches; 0 uses every core.",
+            DefaultValueFactory = _ => 0,
+            CustomParser = r => ParseAtLeast(r, "--threads", 0),
+        };
 
         var through = new Option<bool>("--through-collectors") { Description = "Let the path cross the other collectors." };
         var path = new Command("path", "A collector's path to an item, or \"no path\". " + FENCE_NOTE) { level, collector, item, through };
@@ -55,8 +59,12 @@ internal static class Commands
             return 0;
         });
 
-        var iterations = new Option<int>("--iterations") { Description = "Moves to search at most.", Required = true };
-        iterations.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--iterations must be 1 or more"); });
+        var iterations = new Option<int>("--iterations")
+        {
+            Description = "Moves to search at most.",
+            Required = true,
+            CustomParser = r => ParseAtLeast(r, "--iterations", 1),
+        };
         var validMove = new Command("valid-move", "Whether some sequence of moves brings a collector onto an item of its colour.") { level, iterations, threads };
         validMove.SetAction(r =>
         {
@@ -99,6 +107,15 @@ internal static class Commands
         Required = required,
         CustomParser = ParseCell,
     };
+
+    private static int ParseAtLeast(ArgumentResult result, string name, int least)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, out var value) && value >= least)
+            return value;
+        result.AddError($"{name} must be a whole number of {least} or more, not '{text}'");
+        return least;
+    }
 
     private static Vector2Int ParseCell(ArgumentResult result)
     {

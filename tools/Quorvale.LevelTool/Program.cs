@@ -37,6 +37,12 @@ public static class Program
             error.WriteLine($"error: {OneLine(exception.Message)}");
             return FAILED;
         }
+        catch (Exception exception)
+        {
+            // Still one line: the tool's user is a designer, not the debugger.
+            error.WriteLine($"error: the tool failed ({exception.GetType().Name}): {OneLine(exception.Message)}");
+            return FAILED;
+        }
     }
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ");

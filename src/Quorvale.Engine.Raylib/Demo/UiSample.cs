@@ -116,31 +116,14 @@ public sealed class UiSample
         return system;
     }
 
-    private static UiImage Image(GameObject parent, string name, Vector2 position, Vector2 size, Sprite sprite, string color)
-    {
-        var go = parent.CreateChild(name);
-        var rect = go.AddComponent<UiRect>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var image = go.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        image.Color = Color.FromHex(color);
-        return image;
-    }
+    private static UiImage Image(GameObject parent, string name, Vector2 position, Vector2 size, Sprite sprite, string color) =>
+        UiFactory.Image(parent, name, position, size, sprite, Color.FromHex(color));
 
     private static UiText Label(GameObject parent, string name, string text, float size, string color, Vector2 position,
         Vector2 box, TextAlignment alignment = TextAlignment.Center, string? outline = null)
     {
-        var go = parent.CreateChild(name);
-        var rect = go.AddComponent<UiRect>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = box;
-        var label = go.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = true;
+        var label = UiFactory.Text(parent, name, text, size, Color.FromHex(color), position, box);
         label.Alignment = alignment;
-        label.Color = Color.FromHex(color);
         if (outline is not null)
         {
             label.OutlineColor = Color.FromHex(outline);

@@ -1,4 +1,6 @@
+using Quorvale.Board;
 using Quorvale.Core;
+using Quorvale.Engine.Injection;
 using Quorvale.Engine.Scenes;
 
 namespace Quorvale.GridGeneration.ValidMoves;
@@ -6,11 +8,18 @@ namespace Quorvale.GridGeneration.ValidMoves;
 /// <summary>The level scene's valid-moves panel: it shows the name of the level's grid.</summary>
 public class ValidMovesManager : Component
 {
-    /// <summary>The level being played, as the level controller reports it.</summary>
-    public Func<LevelConfig?>? CurrentLevelConfig { get; set; }
+    [Inject]
+    private LevelManager _levelManager = null!;
+
+    private string _validMovesText = "";
 
     /// <summary>What the panel's label shows.</summary>
-    public string ValidMovesText { get; private set; } = "";
+    public string ValidMovesText => _validMovesText;
 
-    protected override void Start() => ValidMovesText = CurrentLevelConfig?.Invoke()?.GridConfig.Name ?? "";
+    /// <summary>Starting the search from the board was never connected; the panel only names the level.</summary>
+    public void StartValidMovesSearch(List<List<GridCell>> grid)
+    {
+    }
+
+    protected override void Start() => _validMovesText = _levelManager.CurrentLevelConfig.GridConfig.Name;
 }

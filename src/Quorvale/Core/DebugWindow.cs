@@ -1,15 +1,17 @@
 using System.Globalization;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Input;
+using Quorvale.Engine.SceneManagement;
 using Quorvale.Engine.Scenes;
+using Quorvale.Engine.UI;
 
 namespace Quorvale.Core;
 
 /// <summary>
-/// The developer panel of the level scene, opened and closed with <see cref="TOGGLE_KEY"/>: jumps to a
-/// typed level, and (once their services exist) grants currency and forces a win.
+/// The developer panel of the level scene, shown and hidden with <see cref="TOGGLE_KEY"/>: jumps to a
+/// typed level, forces a win, or wins and goes straight on. Granting currency waits for the wallet.
 /// </summary>
-public sealed class DebugWindow : Component
+public sealed partial class DebugWindow : Component
 {
     public const Key TOGGLE_KEY = Key.F1;
     public const string OBJECT_NAME = "DebugWindow";
@@ -18,58 +20,91 @@ public sealed class DebugWindow : Component
     private GameManager _gameManager = null!;
 
     [Inject]
+    private LevelManager _levelManager = null!;
+
+    [Inject]
+    private SceneManager _sceneManager = null!;
+
+    [Inject]
     private InputSystem _input = null!;
 
-    private string _levelText = "";
-    private string _levelInput = "";
+    private GameObject _panel = null!;
+    private UiText _levelText = null!;
+    private UiInputField _levelInput = null!;
+    private UiButton _loadButton = null!;
+    private UiButton _pingButton = null!;
+    private UiButton _skipButton = null!;
+    private UiButton _winButton = null!;
+    private UiButton _testNotificationsButton = null!;
+    private UiButton _completeStageButton = null!;
 
-    public bool IsOpen { get; private set; }
+    public bool IsOpen => _panel.ActiveSelf;
 
-    /// <summary>The name of the current level's board asset.</summary>
-    public string LevelText => _levelText;
+    /// <summary>Shows the name of the current level's board asset.</summary>
+    public UiText LevelText => _levelText;
 
-    /// <summary>What has been typed into the level box; levels are typed 1-based.</summary>
-    public string LevelInput
-    {
-        get => _levelInput;
-        set => _levelInput = value ?? "";
-    }
+    /// <summary>Levels are typed 1-based.</summary>
+    public UiInputField LevelInput => _levelInput;
 
-    public static DebugWindow Create(Scene scene) => scene.CreateObject(OBJECT_NAME).AddComponent<DebugWindow>();
+    public UiButton LoadButton => _loadButton;
 
-    public void Open() => IsOpen = true;
+    public UiButton SkipButton => _skipButton;
 
-    public void Close() => IsOpen = false;
+    public UiButton WinButton => _winButton;
 
-    /// <summary>Loads the typed level number; text that is not a level number of 1 or more does nothing.</summary>
-    public void OnLoadClicked()
-    {
-        if (!int.TryParse(_levelInput, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 1)
-            return;
-        _gameManager.LoadLevelDebug(level - 1);
-    }
+    public void Open() => _panel.SetActive(true);
+
+    public void Close() => _panel.SetActive(false);
 
     protected override void Awake()
     {
-        _levelText = _gameManager.CurrentLevelConfig.GridConfig.Name;
+        _pingButton.GameObject.SetActive(false);
+        _levelText.Text = _gameManager.CurrentLevelConfig.GridConfig.Name;
+    }
+
+    protected override void OnEnable()
+    {
+        _loadButton.Clicked += OnLoadClicked;
+        _pingButton.Clicked += OnNothingClicked;
+        _skipButton.Clicked += OnSkipClicked;
+        _winButton.Clicked += OnWinClicked;
+        _testNotificationsButton.Clicked += OnNothingClicked;
+        _completeStageButton.Clicked += OnNothingClicked;
+    }
+
+    protected override void OnDisable()
+    {
+        _loadButton.Clicked -= OnLoadClicked;
+        _pingButton.Clicked -= OnNothingClicked;
+        _skipButton.Clicked -= OnSkipClicked;
+        _winButton.Clicked -= OnWinClicked;
+        _testNotificationsButton.Clicked -= OnNothingClicked;
+        _completeStageButton.Clicked -= OnNothingClicked;
     }
 
     protected override void Update()
     {
-        var keyboard = _input.Keyboard;
-        if (keyboard.WasPressedThisFrame(TOGGLE_KEY))
-        {
-            IsOpen = !IsOpen;
+        if (_input.Keyboard.WasPressedThisFrame(TOGGLE_KEY))
+            _panel.SetActive(!_panel.ActiveSelf);
+    }
+
+    /// <summary>Text that is not a level number of 1 or more does nothing.</summary>
+    private void OnLoadClicked()
+    {
+        if (!int.TryParse(_levelInput.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level < 1)
             return;
-        }
-        if (!IsOpen)
-            return;
-        if (keyboard.WasPressedThisFrame(Key.Backspace) && _levelInput.Length > 0)
-            _levelInput = _levelInput[..^1];
-        foreach (var character in keyboard.TypedText)
-            if (char.IsAsciiDigit(character))
-                _levelInput += character;
-        if (keyboard.WasPressedThisFrame(Key.Enter))
-            OnLoadClicked();
+        _gameManager.LoadLevelDebug(level - 1);
+    }
+
+    private void OnWinClicked() => _levelManager.Win();
+
+    private void OnSkipClicked()
+    {
+        _levelManager.Win();
+        _sceneManager.LoadScene(GameScenes.LEVEL);
+    }
+
+    private void OnNothingClicked()
+    {
     }
 }

@@ -12,7 +12,7 @@ namespace Quorvale.Core;
 /// are not built yet; until they are, a win advances the saved level and, once the last collector
 /// has flown off, loads the level scene again.
 /// </summary>
-public sealed class LevelManager : IInitializable
+public sealed class LevelManager : IInitializable, IDisposable
 {
     /// <summary>Long enough for the last collector's fly-off to play out.</summary>
     public const float WIN_RELOAD_DELAY = 1.5f;
@@ -22,6 +22,7 @@ public sealed class LevelManager : IInitializable
     private readonly Runtime _runtime;
     private bool _isLevelStarted;
     private bool _isCompleted;
+    private Routine? _winReload;
 
     public LevelManager(GameManager gameManager, SceneManager sceneManager, Runtime runtime)
     {
@@ -53,7 +54,14 @@ public sealed class LevelManager : IInitializable
         _gameManager.NextLevel();
         _isCompleted = true;
         WinAction?.Invoke();
-        _runtime.StartRoutine(ReloadAfterWin());
+        _winReload = _runtime.StartRoutine(ReloadAfterWin());
+    }
+
+    /// <summary>With its scene: a reload still waiting belongs to this level, not to the one loaded instead.</summary>
+    public void Dispose()
+    {
+        if (_winReload is not null)
+            _runtime.Routines.Stop(_winReload);
     }
 
     private IEnumerator ReloadAfterWin()

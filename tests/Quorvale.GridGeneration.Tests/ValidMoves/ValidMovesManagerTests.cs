@@ -3,6 +3,7 @@ using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Hosting;
+using Quorvale.Engine.Saving;
 using Quorvale.Engine.Scenes;
 using Quorvale.GridGeneration.Jobs;
 using Quorvale.GridGeneration.ValidMoves;
@@ -14,15 +15,24 @@ public class ValidMovesManagerTests
     [Fact]
     public void Panel_shows_the_grid_name_of_the_current_level_once_started()
     {
-        var runtime = new Runtime(seed: 1);
-        var level = new LevelConfig(new GridConfig { Name = "level_007" }, isTutorial: false);
-        var manager = runtime.ActiveScene.CreateObject("ValidMoves").AddComponent<ValidMovesManager>();
-        manager.CurrentLevelConfig = () => level;
-        Assert.Equal("", manager.ValidMovesText);
+        var data = Directory.CreateTempSubdirectory("quorvale-validmoves-");
+        try
+        {
+            var host = new HeadlessHost(new Runtime(log: new Log(TextWriter.Null), seed: 1));
+            using var game = GameBootstrap.Start(host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? data.FullName : null);
+            host.Step();
+            var manager = host.Runtime.ActiveScene.CreateObject("ValidMoves").AddComponent<ValidMovesManager>();
+            Assert.Equal("", manager.ValidMovesText);
 
-        runtime.Frame(0.02f);
+            host.Step();
 
-        Assert.Equal("level_007", manager.ValidMovesText);
+            Assert.Equal(game.GameManager.CurrentLevelConfig.GridConfig.Name, manager.ValidMovesText);
+            Assert.Equal("level_001", manager.ValidMovesText);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -24,4 +24,20 @@ public sealed class LevelSceneTests
         Assert.True(play.LevelManager.IsCompleted);
         Assert.Equal(1, play.GameManager.CurrentLevelIndex);
     }
+
+    [Fact]
+    public void The_camera_fit_puts_the_board_between_the_screen_borders()
+    {
+        using var play = new LevelPlay();
+        var screen = play.Host.Runtime.Screen;
+        var grid = play.Grid;
+
+        Assert.True(play.Find<CameraManager>().IsFitted);
+        var left = play.ScreenOfGround(grid.LeftWorldBorder.Position).X - screen.Width * ScreenFractionBorders.LEFT;
+        var top = screen.Height * ScreenFractionBorders.TOP - play.ScreenOfGround(grid.UpWorldBorder.Position).Y;
+        var bottom = play.ScreenOfGround(grid.BottomWorldBorder.Position).Y - screen.Height * ScreenFractionBorders.BOTTOM;
+        Assert.All([left, top, bottom], gap => Assert.True(gap > -0.5f, $"the board crosses a border by {-gap} px"));
+        // The last step that applied holds the board against its border.
+        Assert.True(Math.Min(left, Math.Min(top, bottom)) < 0.5f);
+    }
 }

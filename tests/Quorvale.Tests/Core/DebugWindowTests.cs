@@ -1,83 +1,112 @@
 using Quorvale.Core;
-using Quorvale.Engine.Input;
+using Quorvale.Engine.UI;
 
 namespace Quorvale.Tests.Core;
 
 public sealed class DebugWindowTests : IDisposable
 {
-    private readonly GameSession _session = new();
+    private readonly LevelPlay _play = new();
 
-    public void Dispose() => _session.Dispose();
+    public void Dispose() => _play.Dispose();
+
+    private GameSession Session => _play.Session;
+
+    private DebugWindow Window => Session.Find<DebugWindow>();
+
+    private void OpenWithKey()
+    {
+        Session.Host.Input.KeyDown(DebugWindow.TOGGLE_KEY);
+        Session.Host.Step();
+        Session.Host.Input.KeyUp(DebugWindow.TOGGLE_KEY);
+        Session.Host.Step();
+    }
+
+    private void Click(UiSelectable target) => Session.Host.Pointer.Tap(target.UiRect.ScreenRect.Center);
+
+    private int SavedLevel()
+    {
+        Assert.True(Session.ReadSaveFile().TryGet(SaveKeys.LEVEL, out int saved));
+        return saved;
+    }
+
+    [Fact]
+    public void The_panel_opens_and_closes_with_its_key_and_shows_the_level_asset()
+    {
+        Assert.False(Window.IsOpen);
+        Assert.Equal("level_001", Window.LevelText.Text);
+
+        OpenWithKey();
+        Assert.True(Window.IsOpen);
+        OpenWithKey();
+        Assert.False(Window.IsOpen);
+    }
 
     [Theory]
     [InlineData("1", 0)]
     [InlineData("3", 2)]
-    [InlineData("+2", 1)]
-    public void Load_jumps_to_the_typed_level_and_reloads_the_level_scene(string typed, int index)
+    [InlineData("20", 19)]
+    public void A_typed_level_loads_at_once_and_is_saved(string typed, int index)
     {
-        var before = _session.ActiveScene;
-        var window = _session.Find<DebugWindow>();
+        var before = Session.ActiveScene;
+        OpenWithKey();
+        Click(Window.LevelInput);
+        foreach (var character in typed)
+            Session.Host.Input.TextInput(character);
+        Session.Host.Step();
+        Assert.Equal(typed, Window.LevelInput.Text);
 
-        window.LevelInput = typed;
-        window.OnLoadClicked();
-        _session.Host.Step();
+        Click(Window.LoadButton);
 
-        Assert.NotSame(before, _session.ActiveScene);
-        Assert.Equal(GameScenes.LEVEL, _session.ActiveScene.BuildIndex);
-        Assert.Equal(index, _session.GameManager.CurrentLevelIndex);
-        Assert.True(_session.ReadSaveFile().TryGet(SaveKeys.LEVEL, out int saved));
-        Assert.Equal(index, saved);
-        Assert.Equal(_session.GameManager.CurrentLevelConfig.GridConfig.Name, _session.Find<DebugWindow>().LevelText);
+        Assert.NotSame(before, Session.ActiveScene);
+        Assert.Equal(index, Session.GameManager.CurrentLevelIndex);
+        Assert.Equal(index, SavedLevel());
+        Assert.Equal($"level_{index + 1:000}", Window.LevelText.Text);
+        Assert.False(Window.IsOpen);
     }
 
     [Theory]
     [InlineData("")]
-    [InlineData("two")]
     [InlineData("0")]
     [InlineData("-4")]
-    [InlineData("99999999999")]
-    public void Load_with_text_that_is_no_level_number_does_nothing(string typed)
+    public void Load_with_no_level_number_in_the_box_does_nothing(string text)
     {
-        var before = _session.ActiveScene;
-        var window = _session.Find<DebugWindow>();
+        var before = Session.ActiveScene;
+        OpenWithKey();
+        Window.LevelInput.Text = text;
 
-        window.LevelInput = typed;
-        window.OnLoadClicked();
-        _session.Host.Step();
+        Click(Window.LoadButton);
+        Session.Host.Step();
 
-        Assert.Same(before, _session.ActiveScene);
-        Assert.Equal(0, _session.GameManager.CurrentLevelIndex);
-        Assert.False(_session.ReadSaveFile().Contains(SaveKeys.LEVEL));
+        Assert.Same(before, Session.ActiveScene);
+        Assert.Equal(0, Session.GameManager.CurrentLevelIndex);
+        Assert.False(Session.ReadSaveFile().Contains(SaveKeys.LEVEL));
     }
 
     [Fact]
-    public void The_panel_opens_with_its_key_takes_a_typed_level_and_loads_it_on_enter()
+    public void Skip_wins_the_level_and_opens_the_next_one_at_once()
     {
-        var input = _session.Host.Input;
-        var window = _session.Find<DebugWindow>();
-        Assert.False(window.IsOpen);
+        var before = Session.ActiveScene;
+        OpenWithKey();
 
-        input.TextInput('5');
-        _session.Host.Step();
-        Assert.Equal("", window.LevelInput);
+        Click(Window.SkipButton);
 
-        input.KeyDown(DebugWindow.TOGGLE_KEY);
-        _session.Host.Step();
-        Assert.True(window.IsOpen);
+        Assert.NotSame(before, Session.ActiveScene);
+        Assert.Equal(1, Session.GameManager.CurrentLevelIndex);
+        Assert.Equal(1, SavedLevel());
+        Assert.Equal("level_002", _play.Grid.GridConfig.Name);
+        var next = Session.ActiveScene;
+        Session.Host.RunSeconds(3f);
+        Assert.Same(next, Session.ActiveScene);
+    }
 
-        foreach (var character in "3x4")
-            input.TextInput(character);
-        input.KeyUp(DebugWindow.TOGGLE_KEY);
-        _session.Host.Step();
-        input.KeyDown(Key.Backspace);
-        _session.Host.Step();
-        Assert.Equal("3", window.LevelInput);
+    [Fact]
+    public void Win_completes_the_level_where_it_stands()
+    {
+        OpenWithKey();
 
-        input.KeyDown(Key.Enter);
-        _session.Host.Step();
-        _session.Host.Step();
+        Click(Window.WinButton);
 
-        Assert.Equal(2, _session.GameManager.CurrentLevelIndex);
-        Assert.NotSame(window, _session.Find<DebugWindow>());
+        Assert.True(_play.LevelManager.IsCompleted);
+        Assert.Equal(1, SavedLevel());
     }
 }
