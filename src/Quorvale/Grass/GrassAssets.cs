@@ -21,6 +21,8 @@ public sealed class GrassAssets
     public const int POOL_SIZE = 400;
     public const float BLADE_WIDTH = 0.075f;
     public const float BLADE_HEIGHT = 0.34f;
+    /// <summary>World height of the lawn the blade clippings land on.</summary>
+    public const float CLIPPINGS_FLOOR = 0.06f;
 
     public static readonly Color EMPTY_GRASS = Color.FromHex("#7CC44C");
     public static readonly Color CUT_SPRAY_BOTTOM = Color.FromHex("#3E7A25");
@@ -135,6 +137,13 @@ public sealed class GrassAssets
         s.Shape.Kind = ParticleShapeKind.Hemisphere;
         s.Shape.Radius = 0.03f;
         s.Bursts.Add(new ParticleBurst(0f, 3));
+        // Clippings land on the lawn instead of falling through the board.
+        s.Collision.Enabled = true;
+        s.Collision.AddPlane(new Vector3(0f, CLIPPINGS_FLOOR, 0f), Vector3.UnitY);
+        s.Collision.Bounce = 0.3f;
+        s.Collision.Dampen = 0.35f;
+        s.Collision.LifetimeLoss = 0.15f;
+        s.Collision.Radius = 0.02f;
         var renderer = go.AddComponent<ParticleSystemRenderer>();
         renderer.Material = new Material("Particles") { Name = "Blade clippings" };
         var pooled = go.AddComponent<ParticlePooled>();
@@ -150,7 +159,7 @@ public sealed class GrassAssets
         s.Looping = false;
         s.SimulationSpace = ParticleSimulationSpace.World;
         s.StartLifetime = new ParticleRange(0.4f, 0.7f);
-        s.StartSpeed = new ParticleRange(1.8f, 3.2f);
+        s.StartSpeed = new ParticleRange(1.5f, 2.8f);
         s.StartSize = new ParticleRange(0.05f, 0.11f);
         s.StartRotation = new ParticleRange(0f, MathF.Tau);
         s.GravityModifier = gravity;
