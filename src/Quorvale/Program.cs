@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
+using Quorvale.Grass;
 
 namespace Quorvale;
 
@@ -16,6 +17,12 @@ public static class Program
         var runtime = new Runtime();
         InputSystem.Install(runtime);
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
+        GrassShader.Register(host.Renderer.Shaders);
+        if (args.Contains("--grass-preview"))
+        {
+            GrassPreview.Build(runtime.ActiveScene);
+            return host.Run();
+        }
         using var game = GameBootstrap.Start(runtime);
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
