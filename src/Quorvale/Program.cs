@@ -4,6 +4,7 @@ using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
 using Quorvale.Grass;
+using Quorvale.UI.Samples;
 
 namespace Quorvale;
 
@@ -27,6 +28,8 @@ public static class Program
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
+        if (WindowsSample.Chosen(args) is { } window)
+            WindowsSample.Install(game, window);
         return host.Run();
     }
 }
