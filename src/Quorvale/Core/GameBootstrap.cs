@@ -10,6 +10,9 @@ using Quorvale.Services.Lifecycle;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Notifications;
 using Quorvale.Services.Settings;
+using Quorvale.UI;
+using Quorvale.UI.Building;
+using Quorvale.UI.Overlays;
 
 namespace Quorvale.Core;
 
@@ -51,16 +54,12 @@ public sealed class GameBootstrap : IDisposable
 
     /// <param name="getVariable">Reads the environment (QUORVALE_DATA_DIR); the process environment when null.</param>
     /// <param name="contentFolder">Where game_config.json and the other content files lie; <see cref="DefaultContentFolder"/> when null.</param>
-    /// <param name="presenter">Shows rewarded videos; one without a screen, driven by whoever holds it, when null.</param>
+    /// <param name="presenter">Shows rewarded videos; until the game has its video overlay, one without a screen.</param>
     public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null,
         IRewardedVideoPresenter? presenter = null)
     {
         var content = contentFolder ?? DefaultContentFolder;
         var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
-        var hintsConfig = HintsConfigFile.Load(Path.Combine(content, HintsConfigFile.FILE_NAME));
-        var adsSettings = AdsSettingsFile.Load(Path.Combine(content, AdsSettingsFile.FILE_NAME));
-        var lifesConfig = LifesConfigFile.Load(Path.Combine(content, LifesConfigFile.FILE_NAME));
-        var notificationsConfig = NotificationsConfigFile.Load(Path.Combine(content, NotificationsConfigFile.FILE_NAME));
 
         var dataFolder = DataFolder.FromEnvironment(getVariable);
         var saveStore = SaveStore.ForProfile(dataFolder, SAVE_PROFILE, runtime.Log, runtime.Clock);
@@ -70,22 +69,27 @@ public sealed class GameBootstrap : IDisposable
 
         Context? projectContext = null;
         var scenes = new SceneManager(runtime, () => projectContext);
-        IInstaller[] installers =
-        [
-            new PlatformServicesInstaller(dataFolder, adsSettings, presenter ?? new HeadlessRewardedVideoPresenter()),
-            new MetaServicesInstaller(),
-            new ProjectInstaller(gameConfig),
-            new HintsInstaller(hintsConfig),
-            new HelpersInstaller(runtime.PersistentScene),
-            new LifesInstaller(lifesConfig),
-            new SettingsInstaller(),
-            new NotificationsInstaller(notificationsConfig),
-        ];
-        var input = InputSystem.Install(runtime);
-        // The helpers' components live in the persistent scene and are injected before they wake.
+        var adsSettings = AdsSettingsFile.Load(Path.Combine(content, AdsSettingsFile.FILE_NAME));
+        var lifesConfig = LifesConfigFile.Load(Path.Combine(content, LifesConfigFile.FILE_NAME));
+        var notificationsConfig = NotificationsConfigFile.Load(Path.Combine(content, NotificationsConfigFile.FILE_NAME));
+        var hintsConfig = HintsConfigFile.Load(Path.Combine(content, HintsConfigFile.FILE_NAME));
+        // The objects kept across loads (the loading screen, the helpers) are injected by the project
+        // context before they wake.
         runtime.PersistentScene.Build(scene =>
         {
-            projectContext = Context.CreateProject(installers, runtime, saveStore, preferences, scenes, input);
+            var loadingWindow = OverlayWindowsBuilder.CreateLoading(scene, UiContent.LoadUIConfig(content), UiContent.LoadLoadingTexts(content));
+            projectContext = Context.CreateProject(
+                [
+                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter ?? new HeadlessRewardedVideoPresenter()),
+                    new MetaServicesInstaller(),
+                    new ProjectInstaller(gameConfig, loadingWindow),
+                    new HintsInstaller(hintsConfig),
+                    new HelpersInstaller(scene),
+                    new LifesInstaller(lifesConfig),
+                    new SettingsInstaller(),
+                    new NotificationsInstaller(notificationsConfig),
+                ],
+                runtime, saveStore, preferences, scenes, InputSystem.Install(runtime));
             scene.Injector = projectContext;
         });
         projectContext!.InitializeServices();

@@ -4,9 +4,9 @@ namespace Quorvale.Core;
 
 /// <summary>
 /// The level's windows that the flow opens and that are not built yet: the win celebration and the
-/// win window, the out-of-time offer, the lose window, the booster shop, the dimmer and the
-/// reminders opt-in. Each member stands for one window's open or event; the windows take them over
-/// as they are built. Until then <see cref="LevelWindowsStandIn"/> plays the flow through.
+/// win window, the out-of-time offer, the lose window and the booster shop. Each member stands for
+/// one window's open or event; the windows take them over as they are built. Until then
+/// <see cref="LevelWindowsStandIn"/> plays the flow through.
 /// </summary>
 public interface ILevelWindows
 {
@@ -19,8 +19,6 @@ public interface ILevelWindows
     /// <summary>Raised when the lose window or the booster shop closes.</summary>
     Action? PausingWindowCloseAction { get; set; }
 
-    void OpenBlackoutWindow();
-
     void OpenWinEffectsWindow();
 
     /// <param name="reward">The coins the win granted.</param>
@@ -31,6 +29,4 @@ public interface ILevelWindows
     void OpenLoseWindow(LoseReason loseReason);
 
     void OpenAddHintWindow(HintConfig config, HintType type);
-
-    void OpenNotificationsWindow(int levelIndex);
 }

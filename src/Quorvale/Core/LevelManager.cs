@@ -7,6 +7,9 @@ using Quorvale.Services.Analytics;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Utilities;
 using Quorvale.Services.Wallet;
+using Quorvale.UI;
+using Quorvale.UI.Notifications;
+using Quorvale.UI.Overlays;
 
 namespace Quorvale.Core;
 
@@ -27,9 +30,10 @@ public sealed class LevelManager : IInitializable, IDisposable
     private readonly DataManager _dataManager;
     private readonly GameManager _gameManager;
     private readonly LifesManager _lifesManager;
-    private readonly ILoadingWindow _loadingWindow;
+    private readonly LoadingWindow _loadingWindow;
     private readonly PlayerAdapter _playerAdapter;
-    private readonly ILevelWindows _windowsManager;
+    private readonly WindowsManager _windowsManager;
+    private readonly ILevelWindows _levelWindows;
     private readonly ScenesManager _scenesManager;
     private readonly Runtime _runtime;
     private readonly int _standardWinReward;
@@ -38,9 +42,12 @@ public sealed class LevelManager : IInitializable, IDisposable
     private LoseReason _loseReason;
     private LevelSaveData _levelProgress = new();
     private Routine? _loadRoutine;
+    private BlackoutWindow _blackoutWindow = null!;
+    private NotificationsWindow _notificationsWindow = null!;
 
     public LevelManager(AnalyticsAdapter analyticsAdapter, DataManager dataManager, GameManager gameManager, LifesManager lifesManager,
-        ILoadingWindow loadingWindow, PlayerAdapter playerAdapter, ILevelWindows windowsManager, ScenesManager scenesManager, Runtime runtime)
+        LoadingWindow loadingWindow, PlayerAdapter playerAdapter, WindowsManager windowsManager, ILevelWindows levelWindows,
+        ScenesManager scenesManager, Runtime runtime)
     {
         _analyticsAdapter = analyticsAdapter;
         _dataManager = dataManager;
@@ -49,6 +56,7 @@ public sealed class LevelManager : IInitializable, IDisposable
         _loadingWindow = loadingWindow;
         _playerAdapter = playerAdapter;
         _windowsManager = windowsManager;
+        _levelWindows = levelWindows;
         _scenesManager = scenesManager;
         _runtime = runtime;
         _standardWinReward = 5;
@@ -77,7 +85,10 @@ public sealed class LevelManager : IInitializable, IDisposable
     public void Initialize()
     {
         _levelProgress = _dataManager.TryLoad<LevelSaveData>(PROGRESS_KEY, out var progress) ? progress : new LevelSaveData();
-        _windowsManager.WinEffectsFinishedAction += OpenWinWindow;
+        // The scene's window list must hold every window looked up here.
+        _blackoutWindow = _windowsManager.GetWindow<BlackoutWindow, BlackoutWindowArguments>()!;
+        _notificationsWindow = _windowsManager.GetWindow<NotificationsWindow, NotificationsWindowArguments>()!;
+        _levelWindows.WinEffectsFinishedAction += OpenWinWindow;
         // Every level scene reports its start when it comes up, before any move.
         _analyticsAdapter.LogLevelStart();
         _loseReason = LoseReason.None;
@@ -97,7 +108,7 @@ public sealed class LevelManager : IInitializable, IDisposable
         _gameManager.NextLevel();
         _isCompleted = true;
         WinAction?.Invoke();
-        _windowsManager.OpenWinEffectsWindow();
+        _levelWindows.OpenWinEffectsWindow();
     }
 
     /// <summary>Refused once the level is won: a won level cannot be lost or restarted.</summary>
@@ -106,19 +117,19 @@ public sealed class LevelManager : IInitializable, IDisposable
         if (_isCompleted)
             return;
         _loseReason = loseReason;
-        _windowsManager.OpenBlackoutWindow();
+        _blackoutWindow.Open(new BlackoutWindowArguments());
         switch (loseReason)
         {
             case LoseReason.Restart:
-                _windowsManager.OpenLoseWindow(LoseReason.Restart);
+                _levelWindows.OpenLoseWindow(LoseReason.Restart);
                 break;
             case LoseReason.NoTimeLeft:
-                _windowsManager.OpenLoseReasonWindow(LoseReason.NoTimeLeft);
+                _levelWindows.OpenLoseReasonWindow(LoseReason.NoTimeLeft);
                 break;
         }
     }
 
-    public void OpenWinWindow() => _windowsManager.OpenWinWindow(_standardWinReward);
+    public void OpenWinWindow() => _levelWindows.OpenWinWindow(_standardWinReward);
 
     /// <summary>The confirmed restart: reported as abandoned, and it costs a life.</summary>
     public void OpenCoreOnRestart()
@@ -177,7 +188,7 @@ public sealed class LevelManager : IInitializable, IDisposable
     public void ShowNotificationsWindow()
     {
         if (_gameManager.NotificationsLevels.Contains(CurrentLevelIndex))
-            _windowsManager.OpenNotificationsWindow(CurrentLevelIndex);
+            _notificationsWindow.Open(new NotificationsWindowArguments { LevelIndex = CurrentLevelIndex });
     }
 
     public void OnLevelCompleted()

@@ -53,7 +53,8 @@ public static class LevelScene
         var board = BuildBoard(scene, templates);
 
         var managers = scene.CreateObject("Managers");
-        var particlesPool = managers.AddComponent<ParticlesPool>();
+        var particlesPool = templates.Grass.AddParticlesPool(managers);
+        templates.Grass.AddBendCamera(scene, Layers.BEND);
         var cameraManager = managers.AddComponent<CameraManager>();
         cameraManager.Author(camera);
         var collisionsManager = managers.AddComponent<CollisionsManager>();
@@ -63,6 +64,7 @@ public static class LevelScene
         var itemsManager = managers.AddComponent<ItemsManager>();
         itemsManager.Author(Layers.Mask(Layers.FIELD));
         var timerManager = managers.AddComponent<TimerManager>();
+        managers.AddComponent<TimerUIController>();
         var magnet = managers.AddComponent<MagnetController>();
         var hintsManager = managers.AddComponent<HintsManager>();
         hintsManager.Author(managers.AddComponent<FreeseTimeController>(), magnet);

@@ -39,8 +39,6 @@ public sealed class LevelWindowsStandIn : Component, ITimerWindow, ILevelWindows
     /// <summary>The freeze's seconds left as last shown.</summary>
     public float ShownFreezeTime { get; private set; }
 
-    public bool IsBlackoutShown { get; private set; }
-
     /// <summary>The windows asked for, in order, by name.</summary>
     public List<string> Opened { get; } = [];
 
@@ -54,12 +52,6 @@ public sealed class LevelWindowsStandIn : Component, ITimerWindow, ILevelWindows
     public void UpdateFreeze(float time, float totalTime, float delta) => ShownFreezeTime = time;
 
     public void Unfreeze() => IsFreezeShown = false;
-
-    public void OpenBlackoutWindow()
-    {
-        IsBlackoutShown = true;
-        Opened.Add("Blackout");
-    }
 
     public void OpenWinEffectsWindow()
     {
@@ -94,8 +86,6 @@ public sealed class LevelWindowsStandIn : Component, ITimerWindow, ILevelWindows
         Opened.Add($"AddHint {type}");
         ShopRequest = (config, type);
     }
-
-    public void OpenNotificationsWindow(int levelIndex) => Opened.Add($"Notifications {levelIndex}");
 
     private IEnumerator Celebrate()
     {

@@ -1,26 +1,30 @@
 using Quorvale.Engine.Injection;
+using Quorvale.UI.Overlays;
 
 namespace Quorvale.Core;
 
 /// <summary>
-/// The application-wide bindings of the game's own core, in the order they are created. The ads,
-/// analytics and wallet come before them (MetaServicesInstaller); the booster inventory, helpers,
-/// lives, options and reminders after them, each from its own installer.
+/// The application-wide bindings of the game's own core, in the order they are created.
 /// </summary>
 public sealed class ProjectInstaller : IInstaller
 {
     private readonly GameConfig _gameConfig;
+    private readonly LoadingWindow _loadingWindow;
 
-    public ProjectInstaller(GameConfig gameConfig)
+    public ProjectInstaller(GameConfig gameConfig, LoadingWindow loadingWindow)
     {
         _gameConfig = gameConfig;
+        _loadingWindow = loadingWindow;
     }
 
     public void InstallBindings(Binder binder)
     {
+        // AdsManager, AnalyticsAdapter, AnalyticsManager and PlayerAdapter come first, from MetaServicesInstaller.
         binder.Bind<DataManager>();
         binder.Bind<GameManager>().WithArguments(_gameConfig);
-        // The loading screen, until it is part of the game.
-        binder.Bind<LoadingWindowStandIn>().AndInterfaces();
+        binder.BindInstance(_loadingWindow);
+
+        // Installed after these: HintsInstaller, HelpersInstaller, LifesInstaller, SettingsInstaller
+        // and NotificationsInstaller.
     }
 }

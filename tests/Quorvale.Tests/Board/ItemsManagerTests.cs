@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Board;
 using Quorvale.Core;
+using Quorvale.UI.Overlays;
 using static Quorvale.Tests.Board.BoardScene;
 
 namespace Quorvale.Tests.Board;
@@ -97,9 +98,10 @@ public sealed class ItemsManagerTests
         foreach (var collector in play.Collectors.ToList())
             collector.AddCollectableParts(1);
 
-        board.Host.RunSeconds(LevelWindowsStandIn.WIN_EFFECTS_TIME + LoadingWindowStandIn.SLIDER_TIME - 0.1f);
+        // The celebration, then the loading screen's opening and its progress display of 1.5 to 2 s.
+        board.Host.RunSeconds(LevelWindowsStandIn.WIN_EFFECTS_TIME + LoadingWindow.MIN_SLIDER_TIME);
         Assert.Same(scene, play.Scene);
-        board.Host.RunSeconds(0.3f);
+        Assert.True(board.Host.RunUntil(() => play.Scene != scene, maxFrames: 60));
         Assert.NotSame(scene, play.Scene);
         Assert.False(play.LevelManager.IsCompleted);
     }

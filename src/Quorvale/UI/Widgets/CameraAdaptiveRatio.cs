@@ -1,16 +1,15 @@
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 
-namespace Quorvale.Board;
+namespace Quorvale.UI.Widgets;
 
 /// <summary>
-/// Rescales the camera on its object for the screen's aspect against a 9:16 portrait reference:
-/// a taller screen widens the view, a wider one narrows it. Each call multiplies again.
+/// Rescales a camera for the screen's aspect against a 9:16 portrait reference: a taller screen
+/// sees more, a wider one less. Each call multiplies again.
 /// </summary>
 public sealed class CameraAdaptiveRatio : Component
 {
-    /// <summary>Width over height of the 9:16 reference.</summary>
-    private readonly float _refAspect = 0.5625f;
+    private const float _refAspect = 0.5625f;
 
     private bool _adaptateOnStart;
     private Camera? _camera;
@@ -18,7 +17,7 @@ public sealed class CameraAdaptiveRatio : Component
 
     public Camera? Camera => _camera;
 
-    /// <summary>The change the last adaptation made to the size or field of view.</summary>
+    /// <summary>What the last adaptation added to the size or field of view.</summary>
     public float Delta => _delta;
 
     internal void Author(bool adaptateOnStart) => _adaptateOnStart = adaptateOnStart;
