@@ -48,6 +48,16 @@ internal sealed class LevelPlay : IDisposable
 
     public Camera Camera => Find<CameraManager>().MainCamera;
 
+    /// <summary>The display's left border x, top bar y and bottom bar y, in screen pixels.</summary>
+    public (float Left, float Up, float Bottom) Borders
+    {
+        get
+        {
+            var borders = Find<global::Quorvale.UI.Widgets.BordersCanvas>();
+            return (borders.LeftBorderRect.ScreenPosition.X, borders.UpBorderRect.ScreenPosition.Y, borders.BottomBorderRect.ScreenPosition.Y);
+        }
+    }
+
     public TimerManager Timer => Find<TimerManager>();
 
     public Quorvale.UI.Hud.TimerWindow TimerWindow => Find<Quorvale.UI.Hud.TimerWindow>();

@@ -61,7 +61,6 @@ public sealed class GameBootstrap : IDisposable
     {
         var content = contentFolder ?? DefaultContentFolder;
         var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
-        var hintsConfig = HintsConfigFile.Load(Path.Combine(content, HintsConfigFile.FILE_NAME));
 
         var dataFolder = DataFolder.FromEnvironment(getVariable);
         var saveStore = SaveStore.ForProfile(dataFolder, SAVE_PROFILE, runtime.Log, runtime.Clock);
@@ -74,6 +73,7 @@ public sealed class GameBootstrap : IDisposable
         var adsSettings = AdsSettingsFile.Load(Path.Combine(content, AdsSettingsFile.FILE_NAME));
         var lifesConfig = LifesConfigFile.Load(Path.Combine(content, LifesConfigFile.FILE_NAME));
         var notificationsConfig = NotificationsConfigFile.Load(Path.Combine(content, NotificationsConfigFile.FILE_NAME));
+        var hintsConfig = HintsConfigFile.Load(Path.Combine(content, HintsConfigFile.FILE_NAME));
         // The objects kept across loads (the loading screen, the helpers) are injected by the project
         // context before they wake.
         runtime.PersistentScene.Build(scene =>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quorvale.Engine;
 using Quorvale.Engine.Injection;
+using Quorvale.Engine.Routines;
 using Quorvale.Engine.SceneManagement;
 using Quorvale.Services.Analytics;
 using Quorvale.Services.Lives;
@@ -8,20 +9,21 @@ using Quorvale.Services.Utilities;
 using Quorvale.Services.Wallet;
 using Quorvale.UI;
 using Quorvale.UI.Lose;
+using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
 using Quorvale.UI.Win;
 
 namespace Quorvale.Core;
 
 /// <summary>
-/// The controller of one played level: which level is played, its start and its win, the lose
-/// flow for a lost or abandoned level, and the ways out of the level scene through the loading
-/// screen (restart, failure, continue after a win). It owns no board state.
+/// The controller of one played level: which level is played, its start and its win (reward,
+/// report, advance, celebration), the lose flow of a lost or abandoned level, and leaving the
+/// level scene through the loading screen on a restart, a failure or after a win. It holds no
+/// board state; one is made with every level scene.
 /// </summary>
-public sealed class LevelManager : IInitializable
+public sealed class LevelManager : IInitializable, IDisposable
 {
-    public const string PROGRESS_KEY = "PROGRESS";
-    public const int STANDARD_WIN_REWARD = 5;
+    public const string PROGRESS_KEY = SaveKeys.PROGRESS;
 
     private readonly AnalyticsAdapter _analyticsAdapter;
     private readonly DataManager _dataManager;
@@ -32,16 +34,18 @@ public sealed class LevelManager : IInitializable
     private readonly WindowsManager _windowsManager;
     private readonly ScenesManager _scenesManager;
     private readonly Runtime _runtime;
-    private BlackoutWindow? _blackoutWindow;
-    private LoseReasonWindow? _loseReasonWindow;
-    private LoseWindow? _loseWindow;
-    private WinEffectsWindow? _winEffectsWindow;
-    private WinWindow? _winWindow;
+    private readonly int _standardWinReward;
     private bool _isLevelStarted;
     private bool _isCompleted;
     private LoseReason _loseReason;
-    private readonly int _standardWinReward = STANDARD_WIN_REWARD;
     private LevelSaveData _levelProgress = new();
+    private Routine? _loadRoutine;
+    private BlackoutWindow _blackoutWindow = null!;
+    private NotificationsWindow _notificationsWindow = null!;
+    private LoseReasonWindow _loseReasonWindow = null!;
+    private LoseWindow _loseWindow = null!;
+    private WinEffectsWindow _winEffectsWindow = null!;
+    private WinWindow _winWindow = null!;
 
     public LevelManager(AnalyticsAdapter analyticsAdapter, DataManager dataManager, GameManager gameManager, LifesManager lifesManager,
         LoadingWindow loadingWindow, PlayerAdapter playerAdapter, WindowsManager windowsManager, ScenesManager scenesManager, Runtime runtime)
@@ -55,6 +59,7 @@ public sealed class LevelManager : IInitializable
         _windowsManager = windowsManager;
         _scenesManager = scenesManager;
         _runtime = runtime;
+        _standardWinReward = 5;
     }
 
     public bool IsLevelStarted => _isLevelStarted;
@@ -62,33 +67,44 @@ public sealed class LevelManager : IInitializable
     /// <summary>True from the win on, for the rest of the scene.</summary>
     public bool IsCompleted => _isCompleted;
 
+    /// <summary>The reason of the last lose flow opened.</summary>
+    public LoseReason LoseReason => _loseReason;
+
+    /// <summary>The coins a win grants.</summary>
+    public int StandardWinReward => _standardWinReward;
+
+    public LevelSaveData LevelProgress => _levelProgress;
+
     /// <summary>The raw index; from the win on it already names the next level.</summary>
     public int CurrentLevelIndex => _gameManager.CurrentLevelIndex;
 
     public LevelConfig CurrentLevelConfig => _gameManager.Config.Levels[_gameManager.LoopedLevelIndex];
 
-    public LevelSaveData LevelProgress => _levelProgress;
-
     public Action? WinAction { get; set; }
-
-    public LoseReason LoseReason => _loseReason;
 
     public void Initialize()
     {
         _levelProgress = _dataManager.TryLoad<LevelSaveData>(PROGRESS_KEY, out var progress) ? progress : new LevelSaveData();
-        _blackoutWindow = _windowsManager.GetWindow<BlackoutWindow, BlackoutWindowArguments>();
-        _loseReasonWindow = _windowsManager.GetWindow<LoseReasonWindow, LoseReasonWindowArguments>();
-        _loseWindow = _windowsManager.GetWindow<LoseWindow, LoseWindowArguments>();
-        _winEffectsWindow = _windowsManager.GetWindow<WinEffectsWindow, WinEffectsWindowArguments>();
-        if (_winEffectsWindow is not null)
-            _winEffectsWindow.WinEffectsFinishedAction += OpenWinWindow;
-        _winWindow = _windowsManager.GetWindow<WinWindow, WinWindowArguments>();
+        // The scene's window list must hold every window looked up here.
+        _blackoutWindow = _windowsManager.GetWindow<BlackoutWindow, BlackoutWindowArguments>()!;
+        _notificationsWindow = _windowsManager.GetWindow<NotificationsWindow, NotificationsWindowArguments>()!;
+        _loseReasonWindow = _windowsManager.GetWindow<LoseReasonWindow, LoseReasonWindowArguments>()!;
+        _loseWindow = _windowsManager.GetWindow<LoseWindow, LoseWindowArguments>()!;
+        _winEffectsWindow = _windowsManager.GetWindow<WinEffectsWindow, WinEffectsWindowArguments>()!;
+        _winEffectsWindow.WinEffectsFinishedAction += OpenWinWindow;
+        _winWindow = _windowsManager.GetWindow<WinWindow, WinWindowArguments>()!;
+        // Every level scene reports its start when it comes up, before any move.
         _analyticsAdapter.LogLevelStart();
         _loseReason = LoseReason.None;
     }
 
+    /// <summary>The first successful grab; the countdown counts only from here.</summary>
     public void StartLevel() => _isLevelStarted = true;
 
+    /// <summary>
+    /// Rewards, reports and advances, then celebrates. It leaves the countdown running (its time-out
+    /// is refused from here) and has no guard: a second call, from the debug panel, wins again.
+    /// </summary>
     public void Win()
     {
         _playerAdapter.AddCurrency(CurrencyEnum.Soft, _standardWinReward, forceDisplay: false);
@@ -96,7 +112,7 @@ public sealed class LevelManager : IInitializable
         _gameManager.NextLevel();
         _isCompleted = true;
         WinAction?.Invoke();
-        _winEffectsWindow?.Open(new WinEffectsWindowArguments());
+        _winEffectsWindow.Open(new WinEffectsWindowArguments());
     }
 
     /// <summary>Refused once the level is won: a won level cannot be lost or restarted.</summary>
@@ -105,71 +121,64 @@ public sealed class LevelManager : IInitializable
         if (_isCompleted)
             return;
         _loseReason = loseReason;
-        _blackoutWindow?.Open(new BlackoutWindowArguments());
+        _blackoutWindow.Open(new BlackoutWindowArguments());
         switch (loseReason)
         {
             case LoseReason.Restart:
-                _loseWindow?.Open(new LoseWindowArguments(LoseReason.Restart));
+                _loseWindow.Open(new LoseWindowArguments(LoseReason.Restart));
                 break;
             case LoseReason.NoTimeLeft:
-                _loseReasonWindow?.Open(new LoseReasonWindowArguments(LoseReason.NoTimeLeft));
+                _loseReasonWindow.Open(new LoseReasonWindowArguments(LoseReason.NoTimeLeft));
                 break;
         }
     }
 
-    public void OpenWinWindow() => _winWindow?.Open(new WinWindowArguments(_standardWinReward));
+    public void OpenWinWindow() => _winWindow.Open(new WinWindowArguments(_standardWinReward));
 
-    /// <summary>The confirmed restart: reported as abandoned, a life taken, the level reloaded.</summary>
+    /// <summary>The confirmed restart: reported as abandoned, and it costs a life.</summary>
     public void OpenCoreOnRestart()
     {
         _analyticsAdapter.LogLevelAbandoned(Score);
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadCore;
+        OpenLoading(StartLoadCore);
         _lifesManager.RemoveLife();
     }
 
-    /// <summary>The confirmed failure: reported as failed, a life taken, the level reloaded.</summary>
+    /// <summary>The confirmed failure: reported with its reason, and it costs a life.</summary>
     public void OpenCoreOnLose()
     {
         _analyticsAdapter.LogLevelFail(Score, GetLoseReasonString());
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadCore;
+        OpenLoading(StartLoadCore);
         _lifesManager.RemoveLife();
     }
+
+    /// <summary>On after a win; no life is taken and nothing is reported.</summary>
+    public void OpenMeta() => OpenLoading(StartLoadMeta);
 
     public void OpenMetaOnLose()
     {
         _analyticsAdapter.LogLevelFail(Score, GetLoseReasonString());
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadMeta;
+        OpenLoading(StartLoadMeta);
         _lifesManager.RemoveLife();
     }
 
-    /// <summary>Leaves after a win: no life is taken and nothing is reported.</summary>
-    public void OpenMeta()
-    {
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadMeta;
-    }
+    public void OpenCore() => OpenLoading(StartLoadCore);
 
-    public void OpenCore()
-    {
-        _loadingWindow.Open();
-        _loadingWindow.OpenFinishedAction += StartLoadCore;
-    }
-
+    // One-shot: unhooked before the load starts, so a later open of the loading screen starts no second load.
     public void StartLoadCore()
     {
         _loadingWindow.OpenFinishedAction -= StartLoadCore;
-        _runtime.StartRoutine(StartLoadScene(_scenesManager.LoadCoreSceneAsync()));
+        StartLoadScene(_scenesManager.LoadCoreSceneAsync());
     }
 
     public void StartLoadMeta()
     {
         _loadingWindow.OpenFinishedAction -= StartLoadMeta;
-        _runtime.StartRoutine(StartLoadScene(_scenesManager.LoadMetaSceneAsync()));
+        StartLoadScene(_scenesManager.LoadMetaSceneAsync());
     }
 
+    public void StartLoadScene(SceneLoadOperation operation) => _loadRoutine = _runtime.StartRoutine(LoadScene(operation));
+
+    /// <summary>The load has reached its holding point and the progress display has finished.</summary>
     public bool CanActivateScene(SceneLoadOperation operation) => LoadingScreenLoad.CanActivateScene(operation, _loadingWindow);
 
     public string GetLoseReasonString() => _loseReason switch
@@ -178,6 +187,12 @@ public sealed class LevelManager : IInitializable
         LoseReason.Restart => "restart",
         _ => "none",
     };
+
+    public void ShowNotificationsWindow()
+    {
+        if (_gameManager.NotificationsLevels.Contains(CurrentLevelIndex))
+            _notificationsWindow.Open(new NotificationsWindowArguments { LevelIndex = CurrentLevelIndex });
+    }
 
     public void OnLevelCompleted()
     {
@@ -189,7 +204,25 @@ public sealed class LevelManager : IInitializable
 
     public void ClearData() => _dataManager.Clear(PROGRESS_KEY);
 
+    /// <summary>With its scene: a load or a loading-screen hook still pending belongs to this level.</summary>
+    public void Dispose()
+    {
+        _loadingWindow.OpenFinishedAction -= StartLoadCore;
+        _loadingWindow.OpenFinishedAction -= StartLoadMeta;
+        if (_loadRoutine is { IsRunning: true })
+            _runtime.Routines.Stop(_loadRoutine);
+    }
+
+    // The analytics score is the real coin balance.
     private int Score => _playerAdapter.CurrencyCount(CurrencyEnum.Soft, display: false);
 
-    private IEnumerator StartLoadScene(SceneLoadOperation operation) => LoadingScreenLoad.Run(operation, _loadingWindow, CanActivateScene);
+    // The load step runs once the loading screen has finished opening.
+    private void OpenLoading(Action loadStep)
+    {
+        _loadingWindow.Open();
+        _loadingWindow.OpenFinishedAction += loadStep;
+    }
+
+    // The loading screen outlives this scene, so its closing plays on over the new one.
+    private IEnumerator LoadScene(SceneLoadOperation operation) => LoadingScreenLoad.Run(operation, _loadingWindow, CanActivateScene);
 }

@@ -4,9 +4,7 @@ using Quorvale.UI.Overlays;
 namespace Quorvale.Core;
 
 /// <summary>
-/// The application-wide bindings of the game's own core, in the order they are created. The ads,
-/// analytics and wallet come before them (MetaServicesInstaller); the booster inventory, helpers,
-/// lives, options and reminders after them, each from its own installer.
+/// The application-wide bindings of the game's own core, in the order they are created.
 /// </summary>
 public sealed class ProjectInstaller : IInstaller
 {

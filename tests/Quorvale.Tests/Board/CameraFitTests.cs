@@ -40,16 +40,16 @@ public sealed class CameraFitTests
         using var play = Play(width, height, level);
         var camera = play.Camera;
         var grid = play.Grid;
-        var borders = new ScreenFractionBorders(play.Host.Runtime.Screen);
+        var borders = play.Borders;
 
         var left = ScreenX(camera, grid.LeftWorldBorder.Position);
         var top = ScreenY(camera, grid.UpWorldBorder.Position);
         var bottom = ScreenY(camera, grid.BottomWorldBorder.Position);
-        Assert.True(top <= borders.UpBorder.Y + PIXEL, $"top {top} above the bar at {borders.UpBorder.Y}");
-        Assert.True(bottom >= borders.BottomBorder.Y - PIXEL, $"bottom {bottom} below the bar at {borders.BottomBorder.Y}");
-        Assert.True(left >= borders.LeftBorder.X - PIXEL, $"left {left} past the border at {borders.LeftBorder.X}");
-        Assert.True(MathF.Abs(left - borders.LeftBorder.X) < PIXEL || MathF.Abs(top - borders.UpBorder.Y) < PIXEL
-            || MathF.Abs(bottom - borders.BottomBorder.Y) < PIXEL, "the board touches no border");
+        Assert.True(top <= borders.Up + PIXEL, $"top {top} above the bar at {borders.Up}");
+        Assert.True(bottom >= borders.Bottom - PIXEL, $"bottom {bottom} below the bar at {borders.Bottom}");
+        Assert.True(left >= borders.Left - PIXEL, $"left {left} past the border at {borders.Left}");
+        Assert.True(MathF.Abs(left - borders.Left) < PIXEL || MathF.Abs(top - borders.Up) < PIXEL
+            || MathF.Abs(bottom - borders.Bottom) < PIXEL, "the board touches no border");
 
         foreach (var renderer in play.Session.ActiveScene.RootObjects
             .Where(root => root.Name != "Ground")
@@ -75,21 +75,24 @@ public sealed class CameraFitTests
         var left = -play.Grid.LeftWorldBorder.Position.X;
         var aspect = (float)width / height;
 
-        // The border stands LEFT of the width in from the edge; the camera is centred on x = 0.
+        var border = play.Borders.Left;
+
+        // The camera is centred on x = 0, so the border's share of the half width sets the size.
         Assert.Equal(1.7f, left, 1e-4f);
-        Assert.Equal(left / ((1f - 2f * ScreenFractionBorders.LEFT) * aspect), play.Camera.OrthographicSize, 1e-3f);
-        Assert.Equal(width * ScreenFractionBorders.LEFT, ScreenX(play.Camera, play.Grid.LeftWorldBorder.Position), PIXEL);
+        Assert.Equal(left / ((1f - 2f * border / width) * aspect), play.Camera.OrthographicSize, 1e-3f);
+        Assert.Equal(border, ScreenX(play.Camera, play.Grid.LeftWorldBorder.Position), PIXEL);
     }
 
     [Fact]
     public void On_a_wide_screen_the_top_bar_holds_the_board_back_from_the_left_border()
     {
         using var play = Play(1440, 1921, 0);
-        var leftOnly = 1.7f / ((1f - 2f * ScreenFractionBorders.LEFT) * (1440f / 1921f));
+        var borders = play.Borders;
+        var leftOnly = 1.7f / ((1f - 2f * borders.Left / 1440f) * (1440f / 1921f));
 
         Assert.True(play.Camera.OrthographicSize > leftOnly * 1.2f);
-        Assert.Equal(1921 * ScreenFractionBorders.TOP, ScreenY(play.Camera, play.Grid.UpWorldBorder.Position), PIXEL);
-        Assert.True(ScreenX(play.Camera, play.Grid.LeftWorldBorder.Position) > 1440 * ScreenFractionBorders.LEFT + 50f);
+        Assert.Equal(borders.Up, ScreenY(play.Camera, play.Grid.UpWorldBorder.Position), PIXEL);
+        Assert.True(ScreenX(play.Camera, play.Grid.LeftWorldBorder.Position) > borders.Left + 50f);
     }
 
     [Fact]

@@ -94,10 +94,12 @@ public sealed class MagnetControllerTests : IDisposable
         Assert.Equal(1, _completed);
         Assert.False(_play.CollectorAt(BLUE.X, BLUE.Y).IsFull);
 
+        _magnet.Activate();
         Tap(BLUE);
         Assert.Equal(2, _completed);
         Assert.False(_magnet.IsFeeding);
 
+        _magnet.Activate();
         Tap(RED);
         Assert.True(_magnet.IsFeeding);
     }

@@ -1,6 +1,7 @@
 using Quorvale.Core;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Scenes;
+using Quorvale.UI.Hints;
 using Quorvale.UI.Lose;
 using Quorvale.UI.Settings;
 
@@ -15,6 +16,7 @@ public sealed class TimerUIController : Component
     private WindowsManager _windowsManager = null!;
     private SettingsWindow? _settingsWindow;
     private LoseWindow? _loseWindow;
+    private AddHintWindow? _addHintWindow;
 
     public void PauseTimer() => _timerManager.PauseTimer();
 
@@ -24,18 +26,21 @@ public sealed class TimerUIController : Component
     {
         _settingsWindow = _windowsManager.GetWindow<SettingsWindow, SettingsWindowArguments>();
         _loseWindow = _windowsManager.GetWindow<LoseWindow, LoseWindowArguments>();
+        _addHintWindow = _windowsManager.GetWindow<AddHintWindow, AddHintWindowArguments>();
     }
 
     protected override void OnEnable()
     {
         Listen(_settingsWindow, true);
         Listen(_loseWindow, true);
+        Listen(_addHintWindow, true);
     }
 
     protected override void OnDisable()
     {
         Listen(_settingsWindow, false);
         Listen(_loseWindow, false);
+        Listen(_addHintWindow, false);
     }
 
     private void Listen<T>(Window<T>? window, bool listen) where T : WindowArguments
