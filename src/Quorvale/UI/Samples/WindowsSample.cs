@@ -2,8 +2,10 @@ using System.Numerics;
 using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
+using Quorvale.Core.Hints;
 using Quorvale.Services.Ads;
 using Quorvale.UI.Building;
+using Quorvale.UI.Hints;
 using Quorvale.UI.Hud;
 using Quorvale.UI.Lose;
 using Quorvale.UI.Meta;
@@ -64,6 +66,12 @@ public static class WindowsSample
             var timer = Windows(game).GetWindow<TimerWindow, TimerWindowArguments>()!;
             timer.Freeze(0f);
             timer.UpdateFreeze(6.4f, 10f, 0.1f);
+        },
+        ["shop"] = game =>
+        {
+            var hints = game.ProjectContext.Resolve<HintsAdapter>();
+            Windows(game).GetWindow<AddHintWindow, AddHintWindowArguments>()!
+                .Open(new AddHintWindowArguments(hints.GetConfig(HintType.Magnet), HintType.Magnet));
         },
         ["video"] = game => game.ProjectContext.Resolve<AdsManager>().ShowRewardVideo(AdsManager.ADD_LIFE_PLACEMENT, () => { }),
         [MENU_PREFIX + "store"] = game => Windows(game).GetWindow<AddLifesWindow, AddLifesWindowArguments>()!
