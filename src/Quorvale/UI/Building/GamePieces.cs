@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.Services.Wallet;
 using Quorvale.UI.Widgets;
 
 namespace Quorvale.UI.Building;
@@ -57,6 +58,14 @@ public static class GamePieces
         panel.Author(count, timer);
         return panel;
     }
+
+    /// <summary>The player's coins (the displayed balance) in a pill, for the places that ask for coins.</summary>
+    public static CurrenciesDisplayer Coins(GameObject parent, string name, Vector2 position) =>
+        WidgetsBuilder.Balance(parent, name, position, UiContent.LoadCurrencyIcons(), CurrencyEnum.Soft);
+
+    /// <summary>The coins just under a pop-up's panel, sliding with it.</summary>
+    public static CurrenciesDisplayer CoinsUnder(Popup popup) =>
+        Coins(popup.Panel.GameObject, "Coins", new Vector2(0f, -popup.Panel.SizeDelta.Y * 0.5f - WidgetsBuilder.BALANCE_SIZE.Y * 0.5f - 24f));
 
     /// <summary>A round plate behind an icon, for the heads-up display's counters.</summary>
     public static UiImage Plate(GameObject parent, string name, Vector2 position, Vector2 size)

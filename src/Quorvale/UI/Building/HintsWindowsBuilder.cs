@@ -69,6 +69,7 @@ public static class HintsWindowsBuilder
             UiSprites.Star);
         var adImage = ad.Transform.Children.Select(c => c.GameObject.GetComponent<UiImage>()).First(i => i is not null)!;
 
+        GamePieces.CoinsUnder(popup);
         var flight = UiKit.Stretched(popup.Root, "Icon Animations Parent");
 
         var window = popup.Root.AddComponent<AddHintWindow>();

@@ -13,7 +13,7 @@ namespace Quorvale.UI.Building;
 /// </summary>
 public static class LifesStoreBuilder
 {
-    public static readonly Vector2 PANEL = new(900f, 1000f);
+    public static readonly Vector2 PANEL = new(900f, 920f);
     public const float BACKGROUND_ALPHA = 0.7f;
 
     public static AddLifesWindow Create(Scene scene, UIConfig uiConfig, bool useBackground)
@@ -26,11 +26,15 @@ public static class LifesStoreBuilder
         }
         var panel = popup.Panel.GameObject;
 
-        GamePieces.Lifes(panel, "Hearts Panel", new Vector2(0f, 200f), 260f, withTimer: true);
-        GamePieces.Body(panel, "Hint", "Full lives, or one more right now", 46f, new Vector2(0f, -20f), new Vector2(760f, 80f));
-        var refill = UiKit.Button(panel, "Refill Button", UiPalette.GREEN, new Vector2(-190f, -250f), new Vector2(360f, 220f), "Refill");
-        var ads = UiKit.Button(panel, "Ads Button", UiPalette.BLUE, new Vector2(190f, -250f), new Vector2(360f, 220f), "+1 life",
-            UiSprites.Play);
+        GamePieces.Lifes(panel, "Hearts Panel", new Vector2(0f, 170f), 260f, withTimer: true);
+        GamePieces.Body(panel, "Hint", "Full lives, or one more right now", 46f, new Vector2(0f, -50f), new Vector2(760f, 80f));
+        var refill = UiKit.Button(panel, "Refill Button", UiPalette.GREEN, new Vector2(-190f, -240f), new Vector2(360f, 220f), "Refill");
+        var ads = UiKit.Button(panel, "Ads Button", UiPalette.BLUE, new Vector2(190f, -240f), new Vector2(360f, 220f),
+            "Watch ad\n+1 <sprite name=heart>");
+        var adsLabel = GamePieces.LabelOf(ads);
+        adsLabel.LineSpacing = -0.1f;
+        adsLabel.AutoSizeMax = 64f;
+        GamePieces.CoinsUnder(popup);
         var refillLabel = GamePieces.LabelOf(refill);
         refillLabel.LineSpacing = -0.1f;
         refillLabel.AutoSizeMax = 70f;

@@ -48,6 +48,7 @@ public static class MenuSceneBuilder
             outline: GamePieces.HUD_RIM);
         timer.Wrap = false;
         lifes.Author(lifes.CountText, timer);
+        GamePieces.Pin(GamePieces.Coins(root, "Coins", new Vector2(-40f, -52f)), Vector2.One);
 
         var card = UiKit.Image(root, "Level Card", UiSprites.Panel, UiPalette.PANEL, new Vector2(0f, -60f), new Vector2(760f, 420f));
         card.RaycastTarget = false;
@@ -74,8 +75,8 @@ public static class MenuSceneBuilder
         var light = UiKit.Image(root, "Light", UiSprites.Glow, Color.FromHex("#D9FFB8").WithAlpha(0.55f), new Vector2(0f, 300f),
             new Vector2(1300f));
         light.RaycastTarget = false;
-        Decoration(root, UiSprites.Star, new Vector2(-380f, 760f), 120f, 12f);
-        Decoration(root, UiSprites.Coin, new Vector2(390f, 700f), 110f, -10f);
+        Decoration(root, UiSprites.Star, new Vector2(-410f, 725f), 110f, 12f);
+        Decoration(root, UiSprites.Coin, new Vector2(410f, 725f), 100f, -10f);
         Decoration(root, UiSprites.Magnet, new Vector2(-400f, -760f), 130f, -14f);
         Decoration(root, UiSprites.Freeze, new Vector2(390f, -780f), 130f, 10f);
         Decoration(root, UiSprites.Clock, new Vector2(410f, 230f), 100f, 8f);
