@@ -20,24 +20,26 @@ public static class GrassBenchmark
 
     public static int Run(TextWriter output, bool quick = false)
     {
-        (int Blades, bool Ui)[] cases = quick ? [(5_000, true)] : [(0, false), (0, true), (5_000, false), (5_000, true), (20_000, false), (50_000, false)];
+        (int Blades, bool Ui, int Segments)[] cases = quick
+            ? [(5_000, true, 3), (5_000, true, 1)]
+            : [(0, false, 3), (0, true, 3), (5_000, false, 3), (5_000, true, 3), (5_000, true, 1), (20_000, false, 3), (20_000, false, 1), (50_000, false, 3)];
         var runtime = new Runtime(seed: 1);
         using var host = new RaylibHost(runtime, new HostOptions { Title = "Quorvale grass benchmark", Resizable = false, Unthrottled = true });
         output.WriteLine($"test scene at {runtime.Screen.Width}x{runtime.Screen.Height}: median ms per frame over {ROUNDS} rounds of {FRAMES_PER_ROUND} frames");
         output.WriteLine($"{"blades",7} {"path",-29} {"frame",7} {"logic",7} {"draw",7} {"present",7} {"p95",7} {"cpu",7}");
-        foreach (var (blades, ui) in cases)
+        foreach (var (blades, ui, segments) in cases)
         {
             var ours = new List<Sample>();
             var theirs = new List<Sample>();
             // Without grass the two ways draw the same frame; with the UI only ours is of interest.
-            var compare = blades > 0 && !ui;
+            var compare = blades > 0 && !ui && segments == 3;
             for (var round = 0; round < ROUNDS; round++)
             {
-                ours.AddRange(Measure(host, blades, ui, raylibPath: false));
+                ours.AddRange(Measure(host, blades, ui, segments, raylibPath: false));
                 if (compare)
-                    theirs.AddRange(Measure(host, blades, ui, raylibPath: true));
+                    theirs.AddRange(Measure(host, blades, ui, segments, raylibPath: true));
             }
-            var suffix = ui ? " + UI" : "";
+            var suffix = (ui ? " + UI" : "") + (segments == 3 ? "" : $", {segments * 2}-tri");
             Report(output, blades, "persistent buffer" + suffix, ours);
             if (compare)
                 Report(output, blades, "raylib DrawMeshInstanced", theirs);
@@ -53,12 +55,12 @@ public static class GrassBenchmark
             $"{blades,7} {path,-29} {Median(frames, f => f.Wall.TotalMs),7:F2} {Median(frames, f => f.Wall.LogicMs),7:F2} {Median(frames, f => f.Wall.DrawMs),7:F2} {Median(frames, f => f.Wall.PresentMs),7:F2} {Percentile(frames, f => f.Wall.TotalMs, 0.95),7:F2} {Median(frames, f => f.CpuMs),7:F2}"));
     }
 
-    private static List<Sample> Measure(RaylibHost host, int blades, bool ui, bool raylibPath)
+    private static List<Sample> Measure(RaylibHost host, int blades, bool ui, int segments, bool raylibPath)
     {
         var runtime = host.Runtime;
         var stage = runtime.CreateScene($"Benchmark {blades}", -1);
         runtime.SetActiveScene(stage);
-        var scene = TestScene.Build(runtime, blades);
+        var scene = TestScene.Build(runtime, blades, bladeSegments: segments);
         if (ui)
             UiSample.Build(stage);
         RaylibInstancedGrassPass? pass = null;
