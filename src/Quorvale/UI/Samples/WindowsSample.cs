@@ -1,11 +1,13 @@
 using System.Numerics;
 using Quorvale.Core;
 using Quorvale.Engine;
+using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 using Quorvale.UI.Building;
 using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
 using Quorvale.UI.Settings;
+using Quorvale.UI.Tutorial;
 
 namespace Quorvale.UI.Samples;
 
@@ -41,6 +43,8 @@ public static class WindowsSample
             Windows(game).GetWindow<NotificationsWindow, NotificationsWindowArguments>()!
                 .Open(new NotificationsWindowArguments { LevelIndex = game.GameManager.CurrentLevelIndex });
         },
+        ["tutorial"] = game => OpenTutorial(game, drag: false),
+        ["tutorial-drag"] = game => OpenTutorial(game, drag: true),
         ["loading"] = game =>
         {
             var loading = game.ProjectContext.Resolve<LoadingWindow>();
@@ -78,6 +82,39 @@ public static class WindowsSample
 
     private static WindowsManager Windows(GameBootstrap game) =>
         game.Scenes.SceneContext?.Resolve<WindowsManager>() ?? throw new InvalidOperationException("the scene has no window manager");
+
+    /// <summary>
+    /// Two booster buttons along the bottom, as the level's display has them, and the tutorial
+    /// showing the first: a hole in the dim over it, the finger tapping it (or dragging to the
+    /// second) and a bubble above.
+    /// </summary>
+    private static void OpenTutorial(GameBootstrap game, bool drag)
+    {
+        var scene = game.Runtime.ActiveScene;
+        TutorialWindow window = null!;
+        var boosters = new List<Transform>();
+        scene.Build(s =>
+        {
+            var hud = UiKit.Layer(s, "Boosters Sample", WindowLayers.HUD, shown: true);
+            foreach (var (icon, x) in new[] { (UiSprites.Magnet, -160f), (UiSprites.Freeze, 160f) })
+            {
+                var button = UiKit.Button(hud.GameObject, icon.Name, UiPalette.BLUE, new Vector2(x, 0f), new Vector2(200f, 200f), null, icon);
+                button.UiRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+                button.UiRect.AnchoredPosition = new Vector2(x, 200f);
+                boosters.Add(button.Transform);
+            }
+            window = TutorialWindowBuilder.Create(s, boosters);
+        });
+        var args = new TutorialWindowArguments()
+            .SetIsFingerWorldSpace(false)
+            .SetFingerTarget1(boosters[0])
+            .EnableHintButtonMask(0)
+            .SetText(drag ? "Drag a mower along its row to cut the grass of its colour!" : "Tap the <color=#E0102F>magnet</color> to pull every piece of one colour in!")
+            .SetTextPosition(new Vector2(0f, game.Runtime.Screen.Height * 0.45f));
+        if (drag)
+            args.SetFingerTarget2(boosters[1]).EnableTapText();
+        window.Open(args);
+    }
 
     /// <summary>A buy button in the middle of the screen, tapped without the coins for it.</summary>
     private static void OpenToaster(GameBootstrap game)
