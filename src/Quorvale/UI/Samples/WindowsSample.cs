@@ -4,6 +4,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 using Quorvale.UI.Building;
+using Quorvale.UI.Effects;
 using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
 using Quorvale.UI.Settings;
@@ -45,6 +46,7 @@ public static class WindowsSample
         },
         ["tutorial"] = game => OpenTutorial(game, drag: false),
         ["tutorial-drag"] = game => OpenTutorial(game, drag: true),
+        ["effects"] = OpenEffects,
         ["loading"] = game =>
         {
             var loading = game.ProjectContext.Resolve<LoadingWindow>();
@@ -114,6 +116,34 @@ public static class WindowsSample
         if (drag)
             args.SetFingerTarget2(boosters[1]).EnableTapText();
         window.Open(args);
+    }
+
+    /// <summary>
+    /// The presentation effects over a win-style panel: an arched title, a line whose letters drop
+    /// in one by one, a burst of stars from the effects registry, and the recording finger.
+    /// </summary>
+    private static void OpenEffects(GameBootstrap game)
+    {
+        var scene = game.Runtime.ActiveScene;
+        AppearRichText appear = null!;
+        scene.Build(s =>
+        {
+            var canvas = UiKit.Layer(s, "Effects Sample", WindowLayers.POPUP, shown: true);
+            var panel = UiKit.Image(canvas.GameObject, "Panel", UiSprites.Panel, UiPalette.PANEL, new Vector2(0f, -40f), new Vector2(900f, 820f));
+            var ribbon = UiKit.Image(panel.GameObject, "Ribbon", UiSprites.Button, UiPalette.RIBBON, new Vector2(0f, 400f), new Vector2(820f, 170f));
+            var title = UiKit.Label(ribbon.GameObject, "Title", "LEVEL COMPLETE!", 76f, Color.White, new Vector2(0f, -10f),
+                new Vector2(800f, 150f), outline: UiPalette.RIBBON_RIM);
+            title.Wrap = false;
+            EffectsBuilder.Arch(title, 40f);
+            UiKit.Image(panel.GameObject, "Star", UiSprites.Star, Color.White, new Vector2(0f, 120f), new Vector2(260f));
+            var line = UiKit.Label(panel.GameObject, "Great", "Great job!", 96f, UiPalette.INK, new Vector2(0f, -140f), new Vector2(800f, 140f));
+            appear = EffectsBuilder.Appear(line);
+            UiKit.Button(panel.GameObject, "Next", UiPalette.GREEN, new Vector2(0f, -310f), new Vector2(460f, 160f), "NEXT", UiSprites.Play);
+            EffectsBuilder.Registry(panel.GameObject);
+            EffectsBuilder.Finger(s);
+        });
+        appear.Animate(0.25f, 0.6f, 0.05f);
+        VFXUniversal.Instance(game.Runtime)!.GetVisualEffect(VisualEffectEnum.None)!.SetLocalPosition(new System.Numerics.Vector3(0f, 120f, 0f)).Play();
     }
 
     /// <summary>A buy button in the middle of the screen, tapped without the coins for it.</summary>
