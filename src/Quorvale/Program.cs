@@ -3,6 +3,8 @@ using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
+using Quorvale.Grass;
+using Quorvale.UI.Samples;
 
 namespace Quorvale;
 
@@ -11,15 +13,23 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--bench-grass"))
-            return GrassBenchmark.Run(Console.Out);
+            return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));
 
         var runtime = new Runtime();
         InputSystem.Install(runtime);
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
+        GrassShader.Register(host.Renderer.Shaders);
+        if (args.Contains("--grass-preview"))
+        {
+            GrassPreview.Build(runtime.ActiveScene);
+            return host.Run();
+        }
         using var game = GameBootstrap.Start(runtime);
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
+        if (WindowsSample.Chosen(args) is { } window)
+            WindowsSample.Install(game, window);
         return host.Run();
     }
 }

@@ -17,8 +17,8 @@ public sealed class TestScene
     public const int ROWS = 10;
     public const int BEND_LAYER = 8;
     public const int PIXELS_PER_CELL = 64;
-    /// <summary>Extra floats per blade: cut, three unused, then the tint.</summary>
-    public const int BLADE_EXTRA_FLOATS = 8;
+    /// <summary>Extra floats per blade: cut, then the tint's red, green and blue.</summary>
+    public const int BLADE_EXTRA_FLOATS = 4;
 
     private static readonly Vector3 CAMERA_ANGLES = new(58f, 0f, 0f);
 
@@ -64,7 +64,8 @@ public sealed class TestScene
         BuildBoard();
         var collectors = BuildCollectors();
         BuildBendCamera(collectors);
-        BuildGrass(blades, random, collectors);
+        if (blades > 0)
+            BuildGrass(blades, random, collectors);
     }
 
     private void BuildBoard()
@@ -149,6 +150,7 @@ public sealed class TestScene
         GrassMaterial = new Material(ShaderLibrary.GRASS) { DoubleSided = true, Name = "Demo grass" };
         GrassMaterial.SetColor("_ColorTop", new Color(1f, 1f, 1f));
         GrassMaterial.SetColor("_ColorBottom", new Color(0.38f, 0.42f, 0.36f));
+        GrassMaterial.SetFloat("_InstanceTint", 1f);
         GrassMaterial.SetTexture("_NoiseTex", BendTexture);
         GrassMaterial.SetVector("_Bounds", new Vector4(COLUMNS * 0.5f, ROWS * 0.5f, 0f, 0f));
         GrassMaterial.SetVector("_BendArea", new Vector4(COLUMNS, ROWS, 0f, 0f));
@@ -175,7 +177,6 @@ public sealed class TestScene
 
         var grassGreens = new[] { Color.FromHex("#7BC24A"), Color.FromHex("#8FD158"), Color.FromHex("#6AB03E") };
         var cells = COLUMNS * ROWS;
-        Span<float> extra = stackalloc float[BLADE_EXTRA_FLOATS];
         for (var i = 0; i < blades; i++)
         {
             // Blades go cell by cell, so one cell's blades are one contiguous range of the buffer.
@@ -188,10 +189,9 @@ public sealed class TestScene
             var matrix = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(random.Range(0f, MathF.Tau)) * Matrix4x4.CreateTranslation(position);
             var tint = patches.TryGetValue((cx, cy), out var patch) ? Color.Lerp(patch, Color.White, random.Range(0f, 0.15f)) : grassGreens[random.Range(0, grassGreens.Length)];
             buffer.SetMatrix(i, matrix);
-            buffer.SetExtra(i, 4, tint.R);
-            buffer.SetExtra(i, 5, tint.G);
-            buffer.SetExtra(i, 6, tint.B);
-            buffer.SetExtra(i, 7, 1f);
+            buffer.SetExtra(i, 1, tint.R);
+            buffer.SetExtra(i, 2, tint.G);
+            buffer.SetExtra(i, 3, tint.B);
         }
 
         var cutter = go.AddComponent<DemoCutWave>();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quorvale.Engine.Input;
+using Quorvale.Engine.Raylib.Audio;
 using Quorvale.Engine.Raylib.Input;
 using Quorvale.Engine.Raylib.Rendering;
 using Quorvale.Engine.Raylib.UI;
@@ -20,11 +21,15 @@ public sealed class RaylibHost : IDisposable
 
     private readonly HostOptions _options;
     private RaylibInputFeed? _input;
+    private readonly RaylibAudioOutput? _audio;
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedVSync;
     private bool _minimised;
     private bool _focused = true;
     private bool _open;
+    private int _exitCode = EXIT_OK;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private TimeSpan _lastFrame;
 
     public RaylibHost(Runtime runtime, HostOptions options)
     {
@@ -48,6 +53,8 @@ public sealed class RaylibHost : IDisposable
         Renderer.AddPass(UiPass);
         if (runtime.GetSystem<InputSystem>() is { } input)
             _input = new RaylibInputFeed(input);
+        // Null when no device opens: the game then runs silently.
+        _audio = RaylibAudioOutput.Attach(runtime);
     }
 
     public Runtime Runtime { get; }
@@ -59,40 +66,52 @@ public sealed class RaylibHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameTimings LastFrame { get; private set; }
+
     /// <summary>Called after each frame's drawing, before the buffers swap (timing runs, captures).</summary>
     public event Action<int>? FrameDrawn;
 
     /// <summary>Runs until the window closes, the game quits or a screenshot has been taken; returns the exit code.</summary>
     public int Run()
     {
-        _input ??= Runtime.GetSystem<InputSystem>() is { } input ? new RaylibInputFeed(input) : null;
-        var exitCode = EXIT_OK;
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed;
-        while (!RL.Raylib.WindowShouldClose() && !Runtime.Application.QuitRequested)
+        while (Step())
         {
-            ApplySettings();
-            ReportWindowState();
-            _input?.Poll(Runtime.Screen.Height);
-
-            var now = clock.Elapsed;
-            var dt = FramesRun == 0 ? 1f / 60f : (float)Math.Min((now - last).TotalSeconds, MAX_FRAME_SECONDS);
-            last = now;
-            Runtime.Frame(dt);
-
-            RL.Raylib.BeginDrawing();
-            Renderer.Render();
-            FramesRun++;
-            FrameDrawn?.Invoke(FramesRun);
-            var captured = _options.ScreenshotPath is not null && FramesRun == _options.ScreenshotFrame;
-            if (captured)
-                exitCode = Capture(_options.ScreenshotPath!);
-            RL.Raylib.EndDrawing();
-            if (captured || (_options.MaxFrames > 0 && FramesRun >= _options.MaxFrames))
-                break;
         }
         Runtime.Application.NotifyQuit();
-        return exitCode;
+        return _exitCode;
+    }
+
+    /// <summary>
+    /// One frame: window state and input reported, the runtime's frame, the drawing. False once the
+    /// window is closing, the game asked to quit, the screenshot is taken or the frame limit is reached.
+    /// </summary>
+    public bool Step()
+    {
+        if (RL.Raylib.WindowShouldClose() || Runtime.Application.QuitRequested)
+            return false;
+        _input ??= Runtime.GetSystem<InputSystem>() is { } input ? new RaylibInputFeed(input) : null;
+        ApplySettings();
+        ReportWindowState();
+        _input?.Poll(Runtime.Screen.Height);
+
+        var now = _clock.Elapsed;
+        var dt = FramesRun == 0 ? 1f / 60f : (float)Math.Min((now - _lastFrame).TotalSeconds, MAX_FRAME_SECONDS);
+        _lastFrame = now;
+        Runtime.Frame(dt);
+        var logicEnd = _clock.Elapsed;
+
+        RL.Raylib.BeginDrawing();
+        Renderer.Render();
+        var drawEnd = _clock.Elapsed;
+        FramesRun++;
+        FrameDrawn?.Invoke(FramesRun);
+        var captured = _options.ScreenshotPath is not null && FramesRun == _options.ScreenshotFrame;
+        if (captured)
+            _exitCode = Capture(_options.ScreenshotPath!);
+        RL.Raylib.EndDrawing();
+        LastFrame = new FrameTimings((logicEnd - now).TotalMilliseconds, (drawEnd - logicEnd).TotalMilliseconds, (_clock.Elapsed - drawEnd).TotalMilliseconds);
+        return !captured && (_options.MaxFrames <= 0 || FramesRun < _options.MaxFrames);
     }
 
     private int Capture(string path)
@@ -172,6 +191,7 @@ public sealed class RaylibHost : IDisposable
         if (!_open)
             return;
         _open = false;
+        _audio?.Dispose();
         UiPass.Dispose();
         Renderer.Dispose();
         RL.Raylib.CloseWindow();

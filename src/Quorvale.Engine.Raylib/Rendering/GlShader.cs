@@ -41,6 +41,8 @@ internal sealed class GlShader : IDisposable
                 case "matView": ViewLocation = location; break;
                 case "matProjection": ProjectionLocation = location; break;
                 case "_Time": TimeLocation = location; break;
+                case "matModel": ModelLocation = location; break;
+                case "_Instanced": InstancedLocation = location; break;
                 case "_LightDir": LightDirLocation = location; break;
                 case "_LightColor": LightColorLocation = location; break;
                 case "_Ambient": AmbientLocation = location; break;
@@ -58,6 +60,8 @@ internal sealed class GlShader : IDisposable
     public int ViewLocation { get; } = -1;
     public int ProjectionLocation { get; } = -1;
     public int TimeLocation { get; } = -1;
+    public int ModelLocation { get; } = -1;
+    public int InstancedLocation { get; } = -1;
     public int LightDirLocation { get; } = -1;
     public int LightColorLocation { get; } = -1;
     public int AmbientLocation { get; } = -1;

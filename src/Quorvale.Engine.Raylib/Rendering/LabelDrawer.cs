@@ -5,7 +5,7 @@ using RL = Raylib_cs;
 namespace Quorvale.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws world-space text labels through raylib's text batch with the camera's GL matrices: each
+/// Draws world-space text labels through raylib's text batch with the camera's GL matrices in raylib's matrix state: each
 /// label's glyphs are laid out in pixels, scaled to its world size, flipped upright (raylib's text
 /// runs y down) and flattened onto the label's local XY plane.
 /// </summary>
@@ -14,18 +14,11 @@ internal sealed class LabelDrawer(FontLibrary fonts)
     private static readonly Vector2[] OUTLINE_OFFSETS =
         [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
 
-    public int Draw(IReadOnlyList<TextLabel> labels, Camera camera, in Matrix4x4 view, in Matrix4x4 projection)
+    /// <summary>Draws the labels the camera sees; raylib's matrices must hold the camera's view.</summary>
+    public int Draw(IReadOnlyList<TextLabel> labels, Camera camera)
     {
         if (labels.Count == 0)
             return 0;
-        RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
-        RL.Rlgl.PushMatrix();
-        RL.Rlgl.LoadIdentity();
-        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
-        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
-        RL.Rlgl.LoadIdentity();
-        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.EnableColorBlend();
         RL.Rlgl.DisableDepthMask();
@@ -62,10 +55,6 @@ internal sealed class LabelDrawer(FontLibrary fonts)
 
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableDepthMask();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
-        RL.Rlgl.PopMatrix();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
-        RL.Rlgl.LoadIdentity();
         return drawn;
     }
 }

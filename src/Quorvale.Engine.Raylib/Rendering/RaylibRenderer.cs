@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvale.Engine.Raylib.Particles;
 using Quorvale.Engine.Rendering;
 using RL = Raylib_cs;
 
@@ -7,7 +8,7 @@ namespace Quorvale.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws a runtime's <see cref="RenderWorld"/>: every enabled camera in depth order, into the screen or
 /// its render texture, the opaque pass and then the transparent pass back to front, then the world's
-/// text labels; after all cameras, the registered <see cref="IDrawPass"/>es. Call <see cref="Render"/>
+/// text labels; after all cameras, the registered <see cref="IDrawPass"/>es (particles among them). Call <see cref="Render"/>
 /// between raylib's BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
@@ -24,6 +25,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly Dictionary<SkinnedMeshRenderer, MorphedMesh> _morphs = [];
     private readonly LabelDrawer _labels;
     private readonly DrawPassContext _passContext;
+    private readonly ParticlePass _particles;
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
     private GlShader? _currentShader;
@@ -38,6 +40,8 @@ public sealed class RaylibRenderer : IDisposable
         Fonts = fonts ?? new FontLibrary(runtime.Log);
         _labels = new LabelDrawer(Fonts);
         _passContext = new DrawPassContext(this, _world, runtime);
+        _particles = new ParticlePass();
+        AddPass(_particles);
     }
 
     public ShaderLibrary Shaders { get; }
@@ -96,7 +100,7 @@ public sealed class RaylibRenderer : IDisposable
             RL.Rlgl.EnableDepthMask();
         }
         EndMeshes();
-        Stats.Labels += _labels.Draw(_world.Labels, camera, _view, _projection);
+        Stats.Labels += _labels.Draw(_world.Labels, camera);
         End3D();
         if (target is not null)
             RL.Raylib.EndTextureMode();
@@ -126,6 +130,7 @@ public sealed class RaylibRenderer : IDisposable
         _projection = GlMatrices.Projection(camera);
         _currentShader = null;
         _in3D = true;
+        RlMatrices.Push(_view, _projection);
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableDepthMask();
         RL.Rlgl.EnableBackfaceCulling();
@@ -144,6 +149,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         EndMeshes();
         _in3D = false;
+        RlMatrices.Pop();
         RL.Rlgl.SetCullFace(CULL_GL_BACK);
         RL.Rlgl.EnableBackfaceCulling();
         RL.Rlgl.DisableDepthTest();
@@ -187,26 +193,26 @@ public sealed class RaylibRenderer : IDisposable
 
         if (item.Instances is { } instances)
         {
-            if (instances.IsReleased || instances.Count == 0)
+            if (instances.IsReleased || item.Arguments is { IsReleased: true })
                 return;
             var mesh = GpuMesh.For(item.Mesh, _tracker);
+            var (first, indexCount, instanceCount) = InstancedRange(item.Arguments, mesh.IndexCount, instances.Count);
+            if (indexCount == 0 || instanceCount == 0)
+                return;
             var vao = GpuInstances.For(instances, _tracker).ArrayFor(mesh, instances);
+            GlShader.SetFloat(shader.InstancedLocation, 1f);
             RL.Rlgl.EnableVertexArray(vao);
             unsafe
             {
-                RL.Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, instances.Count);
+                RL.Rlgl.DrawVertexArrayElementsInstanced(first, indexCount, null, instanceCount);
             }
-            Stats.Instances += instances.Count;
+            Stats.Instances += instanceCount;
         }
         else
         {
             var mesh = item.Renderer is SkinnedMeshRenderer skinned ? Morphed(skinned, item.Mesh) : GpuMesh.For(item.Mesh, _tracker);
-            // Without an instance buffer the matrix attribute reads its constant value: the object's matrix.
-            var m = item.World;
-            SetAttributeDefault(GlAttributes.INSTANCE_MATRIX, new Vector4(m.M11, m.M12, m.M13, m.M14));
-            SetAttributeDefault(GlAttributes.INSTANCE_MATRIX + 1, new Vector4(m.M21, m.M22, m.M23, m.M24));
-            SetAttributeDefault(GlAttributes.INSTANCE_MATRIX + 2, new Vector4(m.M31, m.M32, m.M33, m.M34));
-            SetAttributeDefault(GlAttributes.INSTANCE_MATRIX + 3, new Vector4(m.M41, m.M42, m.M43, m.M44));
+            GlShader.SetFloat(shader.InstancedLocation, 0f);
+            GlShader.SetMatrix(shader.ModelLocation, item.World);
             RL.Rlgl.EnableVertexArray(mesh.Vao);
             unsafe
             {
@@ -214,6 +220,21 @@ public sealed class RaylibRenderer : IDisposable
             }
         }
         Stats.DrawCalls++;
+    }
+
+    /// <summary>
+    /// The first index, index count and instance count of an instanced draw: the whole mesh and the
+    /// buffer's count, or, for an indirect draw, its argument words kept within the mesh and the buffer.
+    /// GL 3.3 has no indirect draw, so the words are read here; meshes have one sub-mesh, so the base
+    /// vertex is always 0 and the records are always taken from the first.
+    /// </summary>
+    internal static (int First, int IndexCount, int InstanceCount) InstancedRange(DrawArgumentsBuffer? arguments, int meshIndexCount, int instanceCount)
+    {
+        if (arguments is null)
+            return (0, meshIndexCount, instanceCount);
+        var first = (int)Math.Min(arguments.StartIndex, (uint)meshIndexCount);
+        var count = (int)Math.Min(arguments.IndexCount, (uint)(meshIndexCount - first));
+        return (first, count, (int)Math.Min(arguments.InstanceCount, (uint)instanceCount));
     }
 
     private void EndMeshes()
@@ -269,6 +290,7 @@ public sealed class RaylibRenderer : IDisposable
             morph.Gpu.Dispose();
         _morphs.Clear();
         _tracker.DisposeAll();
+        _particles.Dispose();
         Shaders.Dispose();
         Fonts.Dispose();
     }

@@ -3,8 +3,8 @@ namespace Quorvale.Engine.Raylib.Rendering;
 /// <summary>
 /// GLSL 330 sources of the built-in shaders. Every vertex shader takes the same attributes: the mesh's
 /// at locations 0–3 and the instance record at 4–9 (a world matrix, then two vec4s of extra floats).
-/// A draw without an instance buffer feeds the object's world matrix as the attribute's constant
-/// value, so one program serves both paths.
+/// A draw without an instance buffer sets "_Instanced" to 0 and the object's matrix as "matModel",
+/// so one program serves both paths.
 /// </summary>
 internal static class ShaderSources
 {
@@ -19,7 +19,10 @@ internal static class ShaderSources
         layout(location = 9) in vec4 instanceData1;
         uniform mat4 matView;
         uniform mat4 matProjection;
+        uniform mat4 matModel;
+        uniform float _Instanced;
         uniform float _Time;
+        mat4 objectToWorld() { return _Instanced > 0.5 ? instanceTransform : matModel; }
         """;
 
     public const string SURFACE_VERTEX = VERTEX_INPUTS + """
@@ -29,9 +32,10 @@ internal static class ShaderSources
         out vec4 fragColor;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat4 model = objectToWorld();
+            vec4 world = model * vec4(vertexPosition, 1.0);
             fragUv = vertexTexCoord;
-            fragNormal = normalize(inverse(transpose(mat3(instanceTransform))) * vertexNormal);
+            fragNormal = normalize(inverse(transpose(mat3(model))) * vertexNormal);
             fragColor = vertexColor;
             gl_Position = matProjection * matView * world;
         }
@@ -76,7 +80,7 @@ internal static class ShaderSources
 
     /// <summary>
     /// Grass blades. The instance record is the blade's world matrix and then: extra float 0 = cut
-    /// (1 once mown), floats 4–7 = an optional tint (white without). Material properties:
+    /// (1 once mown), floats 1–3 = a tint, read when "_InstanceTint" is 1. Material properties:
     /// "_ColorTop" (tip colour), "_ColorBottom" (root colour), "_Highlighted" (0..1 brightening),
     /// "_BendingPosition" (xyz of a point the blades lean away from), "_NoiseTex" with "_Bounds" and
     /// "_BendArea" (a top-down bend texture over the board: uv = (world.xz + _Bounds.xy) / _BendArea.xy,
@@ -90,16 +94,21 @@ internal static class ShaderSources
         uniform vec4 _BendArea;
         uniform sampler2D _NoiseTex;
         uniform float _SwayStrength;
-        out float fragHeight;
-        out vec4 fragTint;
+        uniform float _InstanceTint;
+        uniform vec4 _ColorTop;
+        uniform vec4 _ColorBottom;
+        uniform float _Highlighted;
+        // One varying only: software GL pays per interpolated value of every tiny triangle.
+        out vec3 fragColor;
         void main()
         {
             float cut = instanceData0.x;
-            vec3 root = instanceTransform[3].xyz;
+            mat4 model = objectToWorld();
+            vec3 root = model[3].xyz;
             vec3 local = vertexPosition;
             // A mown blade keeps a short stub.
             local.y *= mix(1.0, 0.18, step(0.5, cut));
-            vec4 world = instanceTransform * vec4(local, 1.0);
+            vec4 world = model * vec4(local, 1.0);
             float h = vertexTexCoord.y;
             float sway = sin(_Time * 1.9 + root.x * 1.7 + root.z * 1.3) + 0.4 * sin(_Time * 3.1 + root.z * 2.9);
             world.x += sway * _SwayStrength * h * h;
@@ -113,25 +122,20 @@ internal static class ShaderSources
                 float press = texture(_NoiseTex, (root.xz + _Bounds.xy) / _BendArea.xy).r;
                 world.y = mix(world.y, root.y + (world.y - root.y) * 0.35, press);
             }
-            fragHeight = h;
-            fragTint = instanceData1;
+            vec3 tint = mix(vec3(1.0), instanceData0.yzw, _InstanceTint);
+            vec3 c = mix(_ColorBottom.rgb, _ColorTop.rgb, smoothstep(0.0, 1.0, h)) * tint;
+            fragColor = mix(c, vec3(1.0), _Highlighted * 0.35);
             gl_Position = matProjection * matView * world;
         }
         """;
 
     public const string GRASS_FRAGMENT = """
         #version 330
-        in float fragHeight;
-        in vec4 fragTint;
-        uniform vec4 _ColorTop;
-        uniform vec4 _ColorBottom;
-        uniform float _Highlighted;
+        in vec3 fragColor;
         out vec4 finalColor;
         void main()
         {
-            vec3 c = mix(_ColorBottom.rgb, _ColorTop.rgb, smoothstep(0.0, 1.0, fragHeight)) * fragTint.rgb;
-            c = mix(c, vec3(1.0), _Highlighted * 0.35);
-            finalColor = vec4(c, 1.0);
+            finalColor = vec4(fragColor, 1.0);
         }
         """;
 }

@@ -33,8 +33,8 @@ public sealed class DrawList
         }
         foreach (var draw in world.InstancedDraws)
         {
-            if (camera.Sees(draw.Layer) && !draw.Instances.IsReleased && !draw.Mesh.IsReleased)
-                Add(new DrawItem(null, draw.Mesh, draw.Material, draw.Instances, Matrix4x4.Identity, 0f));
+            if (camera.Sees(draw.Layer) && !draw.Instances.IsReleased && !draw.Mesh.IsReleased && draw.Arguments is not { IsReleased: true })
+                Add(new DrawItem(null, draw.Mesh, draw.Material, draw.Instances, Matrix4x4.Identity, 0f, draw.Arguments));
         }
         _opaque.Sort(static (a, b) =>
         {

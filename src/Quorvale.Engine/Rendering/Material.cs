@@ -11,6 +11,8 @@ public sealed class Material
 {
     public const string MAIN_COLOR = "_Color";
     public const string MAIN_TEXTURE = "_MainTex";
+    /// <summary>The per-instance buffer that indirect instanced draws read.</summary>
+    public const string PROPERTIES_BUFFER = "_Properties";
 
     private readonly Dictionary<string, float> _floats;
     private readonly Dictionary<string, Color> _colors;

@@ -64,6 +64,18 @@ public sealed class RenderWorld : IEarlyFrameSystem
         _instancedDraws.Add(new InstancedDraw(mesh, material, instances, layer));
     }
 
+    /// <summary>
+    /// Draws the mesh this frame once per record of the material's "_Properties" buffer, with the index
+    /// range and instance count that <paramref name="arguments"/> holds when the frame is drawn. Nothing
+    /// is drawn without a live buffer bound, or with released arguments.
+    /// </summary>
+    public void DrawMeshInstancedIndirect(Mesh mesh, Material material, DrawArgumentsBuffer arguments, int layer = 0)
+    {
+        if (arguments.IsReleased || material.GetBuffer(Material.PROPERTIES_BUFFER) is not { IsReleased: false } instances)
+            return;
+        _instancedDraws.Add(new InstancedDraw(mesh, material, instances, layer, arguments));
+    }
+
     void IEarlyFrameSystem.EarlyFrame() => _instancedDraws.Clear();
 
     internal void Add(Renderer renderer) => _renderers.Add(renderer);
@@ -82,5 +94,5 @@ public sealed class RenderWorld : IEarlyFrameSystem
             : (Vector3.Normalize(new Vector3(-0.35f, -1f, 0.55f)), new Color(0.75f, 0.73f, 0.7f));
 }
 
-/// <summary>One instanced draw queued for this frame.</summary>
-public readonly record struct InstancedDraw(Mesh Mesh, Material Material, InstanceBuffer Instances, int Layer);
+/// <summary>One instanced draw queued for this frame; indirect draws carry their arguments.</summary>
+public readonly record struct InstancedDraw(Mesh Mesh, Material Material, InstanceBuffer Instances, int Layer, DrawArgumentsBuffer? Arguments = null);

@@ -29,6 +29,7 @@ public static class UiSprites
     public static readonly Sprite Music = new("music");
     public static readonly Sprite Vibration = new("vibration");
     public static readonly Sprite Pause = new("pause");
+    public static readonly Sprite Bell = new("bell");
 
     /// <summary>A soft round glow, for UI particles and highlights.</summary>
     public static readonly Sprite Glow = new("glow");
@@ -52,7 +53,7 @@ public static class UiSprites
     public static IReadOnlyList<Sprite> All { get; } =
     [
         White, Coin, Magnet, Freeze, Lock, Heart, Gear, Close, Play, Restart, Plus, Check, Clock, Finger,
-        Star, Sound, Music, Vibration, Pause, Glow, Circle, Panel, Button, Pill,
+        Star, Sound, Music, Vibration, Pause, Bell, Glow, Circle, Panel, Button, Pill,
     ];
 
     private static readonly Dictionary<string, Sprite> BY_NAME =

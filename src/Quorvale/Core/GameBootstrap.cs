@@ -3,6 +3,15 @@ using Quorvale.Engine.Injection;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.SceneManagement;
+using Quorvale.Services;
+using Quorvale.Services.Ads;
+using Quorvale.Services.Lifecycle;
+using Quorvale.Services.Lives;
+using Quorvale.Services.Notifications;
+using Quorvale.Services.Settings;
+using Quorvale.UI;
+using Quorvale.UI.Building;
+using Quorvale.UI.Overlays;
 
 namespace Quorvale.Core;
 
@@ -43,10 +52,13 @@ public sealed class GameBootstrap : IDisposable
     public GameManager GameManager => ProjectContext.Resolve<GameManager>();
 
     /// <param name="getVariable">Reads the environment (QUORVALE_DATA_DIR); the process environment when null.</param>
-    /// <param name="contentFolder">Where game_config.json lies; <see cref="DefaultContentFolder"/> when null.</param>
-    public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null)
+    /// <param name="contentFolder">Where game_config.json and the other content files lie; <see cref="DefaultContentFolder"/> when null.</param>
+    /// <param name="presenter">Shows rewarded videos; until the game has its video overlay, one without a screen.</param>
+    public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null,
+        IRewardedVideoPresenter? presenter = null)
     {
-        var gameConfig = GameConfigFile.Load(Path.Combine(contentFolder ?? DefaultContentFolder, GAME_CONFIG_FILE));
+        var content = contentFolder ?? DefaultContentFolder;
+        var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
 
         var dataFolder = DataFolder.FromEnvironment(getVariable);
         var saveStore = SaveStore.ForProfile(dataFolder, SAVE_PROFILE, runtime.Log, runtime.Clock);
@@ -56,10 +68,28 @@ public sealed class GameBootstrap : IDisposable
 
         Context? projectContext = null;
         var scenes = new SceneManager(runtime, () => projectContext);
-        projectContext = Context.CreateProject(
-            [new ProjectInstaller(gameConfig)],
-            runtime, saveStore, preferences, scenes, InputSystem.Install(runtime));
-        projectContext.InitializeServices();
+        var adsSettings = AdsSettingsFile.Load(Path.Combine(content, AdsSettingsFile.FILE_NAME));
+        var lifesConfig = LifesConfigFile.Load(Path.Combine(content, LifesConfigFile.FILE_NAME));
+        var notificationsConfig = NotificationsConfigFile.Load(Path.Combine(content, NotificationsConfigFile.FILE_NAME));
+        // The objects kept across loads (the loading screen, the helpers) are injected by the project
+        // context before they wake.
+        runtime.PersistentScene.Build(scene =>
+        {
+            var loadingWindow = OverlayWindowsBuilder.CreateLoading(scene, UiContent.LoadUIConfig(content), UiContent.LoadLoadingTexts(content));
+            projectContext = Context.CreateProject(
+                [
+                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter ?? new HeadlessRewardedVideoPresenter()),
+                    new MetaServicesInstaller(),
+                    new ProjectInstaller(gameConfig, loadingWindow),
+                    new HelpersInstaller(scene),
+                    new LifesInstaller(lifesConfig),
+                    new SettingsInstaller(),
+                    new NotificationsInstaller(notificationsConfig),
+                ],
+                runtime, saveStore, preferences, scenes, InputSystem.Install(runtime));
+            scene.Injector = projectContext;
+        });
+        projectContext!.InitializeServices();
 
         var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext);
         GameScenes.RegisterAll(scenes);

@@ -1,6 +1,7 @@
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.SceneManagement;
 using Quorvale.Engine.Scenes;
+using Quorvale.UI.Building;
 
 namespace Quorvale.Core;
 
@@ -22,6 +23,6 @@ public static class GameScenes
     private static IEnumerable<IInstaller> BuildLevel(Scene scene)
     {
         DebugWindow.Create(scene);
-        return LevelScene.Build(scene);
+        return [.. LevelScene.Build(scene), LevelWindowsBuilder.Build(scene)];
     }
 }

@@ -52,7 +52,8 @@ public static class LevelScene
         var board = BuildBoard(scene, templates);
 
         var managers = scene.CreateObject("Managers");
-        var particlesPool = managers.AddComponent<ParticlesPool>();
+        var particlesPool = templates.Grass.AddParticlesPool(managers);
+        templates.Grass.AddBendCamera(scene, Layers.BEND);
         var cameraManager = managers.AddComponent<CameraManager>();
         cameraManager.Author(camera);
         var collisionsManager = managers.AddComponent<CollisionsManager>();

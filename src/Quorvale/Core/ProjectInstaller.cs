@@ -1,4 +1,5 @@
 using Quorvale.Engine.Injection;
+using Quorvale.UI.Overlays;
 
 namespace Quorvale.Core;
 
@@ -9,23 +10,22 @@ namespace Quorvale.Core;
 public sealed class ProjectInstaller : IInstaller
 {
     private readonly GameConfig _gameConfig;
+    private readonly LoadingWindow _loadingWindow;
 
-    public ProjectInstaller(GameConfig gameConfig)
+    public ProjectInstaller(GameConfig gameConfig, LoadingWindow loadingWindow)
     {
         _gameConfig = gameConfig;
+        _loadingWindow = loadingWindow;
     }
 
     public void InstallBindings(Binder binder)
     {
-        // AdsManager, by class and interfaces.
-        // AnalyticsAdapter, by class and interfaces.
-        // AnalyticsManager, by class and interfaces.
-        // PlayerAdapter, by class and interfaces.
+        // AdsManager, AnalyticsAdapter, AnalyticsManager and PlayerAdapter come first, from MetaServicesInstaller.
         binder.Bind<DataManager>();
         binder.Bind<GameManager>().WithArguments(_gameConfig);
-        // LoadingWindow, from its existing object.
+        binder.BindInstance(_loadingWindow);
 
-        // Installed beside these: HintsInstaller, HelpersInstaller, LifesInstaller, SettingsInstaller
+        // Installed after these: HintsInstaller, HelpersInstaller, LifesInstaller, SettingsInstaller
         // and NotificationsInstaller.
     }
 }

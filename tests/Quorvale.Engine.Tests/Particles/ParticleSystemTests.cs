@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvale.Engine.Particles;
+using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 
 namespace Quorvale.Engine.Tests.Particles;
@@ -108,6 +109,25 @@ public class ParticleSystemTests
         system.GameObject.SetActive(true);
         Frames(runtime, 20);
         Assert.Equal(0, system.ParticleCount);
+    }
+
+    [Fact]
+    public void A_particle_renderer_draws_its_own_system_in_its_material_colours_white_when_unset()
+    {
+        var runtime = new Runtime(seed: 1);
+        var go = runtime.ActiveScene.CreateObject("effect");
+        var renderer = go.AddComponent<ParticleSystemRenderer>();
+        var system = AddBurst(go);
+        Assert.Same(system, renderer.System);
+        Assert.Null(renderer.DrawnMesh);
+        Assert.Equal((Color.White, Color.White), (renderer.TopColor, renderer.BottomColor));
+
+        renderer.Material = new Material("Particles");
+        renderer.Material.SetColor(ParticleSystemRenderer.COLOR_TOP, Color.Red);
+        renderer.Material.SetColor(ParticleSystemRenderer.COLOR_BOTTOM, Color.Blue);
+
+        Assert.Equal((Color.Red, Color.Blue), (renderer.TopColor, renderer.BottomColor));
+        Assert.Contains(renderer, RenderWorld.Of(runtime).Renderers);
     }
 
     private static Vector3 WorldPosition(ParticleSystem system) =>

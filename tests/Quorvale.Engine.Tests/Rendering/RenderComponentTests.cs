@@ -106,6 +106,39 @@ public class RenderComponentTests
     }
 
     [Fact]
+    public void Indirect_draws_take_the_bound_properties_buffer_and_carry_their_arguments()
+    {
+        var camera = AddTopDownCamera();
+        var mesh = MeshFactory.Blade();
+        var arguments = new DrawArgumentsBuffer();
+        arguments.SetData([(uint)mesh.IndexCount, 3u, 0u, 0u, 0u]);
+        var bound = new Material("Grass");
+        var buffer = new InstanceBuffer(8, 1);
+        bound.SetBuffer(Material.PROPERTIES_BUFFER, buffer);
+        var unbound = new Material("Grass");
+        var released = new Material("Grass");
+        released.SetBuffer(Material.PROPERTIES_BUFFER, new InstanceBuffer(2));
+        released.GetBuffer(Material.PROPERTIES_BUFFER)!.Release();
+
+        World.DrawMeshInstancedIndirect(mesh, bound, arguments);
+        World.DrawMeshInstancedIndirect(mesh, unbound, arguments);
+        World.DrawMeshInstancedIndirect(mesh, released, arguments);
+
+        var list = new DrawList();
+        list.Build(World, camera);
+        var item = Assert.Single(list.Opaque);
+        Assert.Same(buffer, item.Instances);
+        Assert.Same(arguments, item.Arguments);
+
+        // Arguments released after queueing draw nothing.
+        arguments.Release();
+        list.Build(World, camera);
+        Assert.Empty(list.Opaque);
+        Assert.Throws<InvalidOperationException>(() => arguments.SetData([0u, 0u, 0u, 0u, 0u]));
+        Assert.Throws<ArgumentException>(() => new DrawArgumentsBuffer().SetData([1u, 2u]));
+    }
+
+    [Fact]
     public void Camera_maps_the_screen_of_its_target()
     {
         var camera = AddTopDownCamera();

@@ -19,7 +19,7 @@ internal sealed class BoardScene : IDisposable
     public const string EMPTY = "{}";
     public const string OBSTACLE = """{ "$type": "obstacle" }""";
 
-    private readonly TempFolder _content = new();
+    private readonly TestContent _content;
     private readonly TempFolder _data = new();
     private readonly GameBootstrap _game;
 
@@ -27,10 +27,8 @@ internal sealed class BoardScene : IDisposable
     {
         var grid = string.Join(",\n", columns.Select(column => "[ " + string.Join(", ", column) + " ]"));
         var level = $$"""{ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 20 }, "Grid": [ {{grid}} ] }""";
-        File.WriteAllText(_content.PathOf("board.json"), level);
         // The level list needs two entries; the second is the same board.
-        File.WriteAllText(_content.PathOf(GameBootstrap.GAME_CONFIG_FILE),
-            """{ "Levels": [ { "GridConfig": "board.json" }, { "GridConfig": "board.json" } ] }""");
+        _content = new TestContent(level, level);
         Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 7));
         _game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null, _content.FullPath);
         Play = new LevelPlay(Host, _game);

@@ -153,8 +153,8 @@ public sealed class GridControllerTests
         using var board = new BoardScene(Column(4, (0, Item("Red")), (1, OBSTACLE), (2, """{ "CellType": "GenerateProcess" }"""), (3, Collector("Red"))));
         GrassEmptyCell Grass(int y) => board.Grid.GetGridCell(new(0, y)).GetComponent<GrassEmptyCell>()!;
 
-        Assert.False(Grass(0).IsGrown);
-        Assert.True(Grass(1).IsGrown && Grass(2).IsGrown && Grass(3).IsGrown);
+        Assert.False(Grass(0).IsInitialized);
+        Assert.True(Grass(1).IsInitialized && Grass(2).IsInitialized && Grass(3).IsInitialized);
         Assert.NotNull(board.Grid.GetGridCell(new(0, 1)).Obstacle);
         Assert.False(board.Grid.GetGridCell(new(0, 1)).Transform.Find("Tile")!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Enabled);
     }

@@ -165,13 +165,14 @@ public sealed class ItemTests
 
         item.Collect(1, Direction.Up);
         Assert.True(grass.IsCutting);
+        board.Host.RunSeconds(0.25f);
         Assert.False(item.IsCollected);
-        board.Host.RunSeconds(GrassTile.CUT_DURATION + 0.05f);
-        Assert.True(item.IsCollected);
+        Assert.True(shadow.ActiveSelf);
+        // A unit patch cut from an edge has every blade within a squared distance of 1.25.
+        Assert.True(board.Host.RunUntil(() => item.IsCollected, (int)(1.25f / GrassAssets.WAVE_SPEED * 60f) + 2));
         Assert.False(item.Transform.Find("Colliders")!.GameObject.ActiveSelf);
         Assert.False(grass.GameObject.ActiveSelf);
-        Assert.True(shadow.ActiveSelf);
-        board.Host.RunSeconds(0.3f);
+        board.Host.RunSeconds(0.5f);
         Assert.False(shadow.ActiveSelf);
 
         item.Activate();

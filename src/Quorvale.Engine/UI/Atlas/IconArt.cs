@@ -89,6 +89,9 @@ public static class IconArt
             case "vibration":
                 Vibration(p);
                 break;
+            case "bell":
+                Bell(p);
+                break;
             case "glow":
                 p.FillSoft(q =>
                 {
@@ -232,6 +235,19 @@ public static class IconArt
         p.Fill(Union(Segment(new Vector2(0.12f, -0.02f), new Vector2(0.12f, 0.02f), 0.015f),
             Segment(new Vector2(0.22f, -0.2f), new Vector2(0.22f, -0.02f), 0.015f),
             Segment(new Vector2(0.42f, -0.24f), new Vector2(0.42f, -0.1f), 0.015f)), Paint.Solid(rim.WithAlpha(0.6f)));
+    }
+
+    private static void Bell(IconPainter p)
+    {
+        var rim = Color.FromHex("#7A3F00");
+        p.FillOutlined(Circle(new Vector2(0f, -0.66f), 0.15f), Paint.Gradient("#FFE66B", "#E08A00"), rim, RIM);
+        p.FillOutlined(Circle(new Vector2(0f, 0.66f), 0.12f), Paint.Gradient("#FFE66B", "#E08A00"), rim, RIM);
+        var body = Union(Circle(new Vector2(0f, 0.16f), 0.44f),
+            Grow(Polygon(new(-0.44f, 0.16f), new(0.44f, 0.16f), new(0.6f, -0.4f), new(-0.6f, -0.4f)), 0.04f),
+            Box(new Vector2(0f, -0.44f), new Vector2(0.74f, 0.1f), 0.1f));
+        p.FillOutlined(body, Paint.Gradient("#FFE66B", "#F29A00"), rim, RIM);
+        p.Fill(Box(new Vector2(0f, -0.44f), new Vector2(0.62f, 0.025f), 0.025f), Paint.Solid(Color.FromHex("#C06A00").WithAlpha(0.7f)));
+        Highlight(p, Ellipse(new Vector2(-0.2f, 0.3f), new Vector2(0.09f, 0.2f)));
     }
 
     private static Sdf Speaker() => Union(Box(new Vector2(-0.5f, 0f), new Vector2(0.16f, 0.22f), 0.05f),

@@ -9,7 +9,6 @@ public static class BoardLook
 {
     public static readonly Color BACKGROUND = Color.FromHex("#5F9E4A");
     public static readonly Color LAWN = Color.FromHex("#8DB86A");
-    public static readonly Color LAWN_GRASS = Color.FromHex("#9CC777");
     public static readonly Color SEAM = Color.FromHex("#5D8A43");
     public static readonly Color SOIL = Color.FromHex("#7A5334");
     public static readonly Color ROCK = Color.FromHex("#8E9196");

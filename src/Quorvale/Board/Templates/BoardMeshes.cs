@@ -8,9 +8,7 @@ internal sealed class BoardMeshes
 {
     public Mesh CellBase { get; } = MeshFactory.Box(new Vector3(1f, 0.4f, 1f));
     public Mesh CellTile { get; } = MeshFactory.RoundedBox(new Vector3(0.94f, 0.04f, 0.94f), 0.02f, 2);
-    public Mesh LawnGrass { get; } = MeshFactory.RoundedBox(new Vector3(0.9f, 0.06f, 0.9f), 0.03f, 2);
     public Mesh ItemGround { get; } = MeshFactory.Box(new Vector3(0.86f, 0.03f, 0.86f));
-    public Mesh ItemTuft { get; } = MeshFactory.RoundedBox(new Vector3(0.86f, 0.26f, 0.86f), 0.1f, 3);
     public Mesh Shadow { get; } = MeshFactory.Plane(new Vector2(0.92f, 0.92f));
     public Mesh Marker { get; } = MeshFactory.Box(new Vector3(0.3f, 0.05f, 0.3f));
     public Mesh Rock { get; } = MeshFactory.RoundedBox(new Vector3(0.84f, 0.55f, 0.84f), 0.2f, 3);

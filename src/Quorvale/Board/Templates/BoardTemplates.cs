@@ -26,6 +26,7 @@ public sealed class BoardTemplates
 
     private readonly ColorTypeConfig _palette;
     private readonly BoardMeshes _meshes = new();
+    private readonly GrassAssets _grass = new();
 
     public BoardTemplates(ColorTypeConfig palette)
     {
@@ -51,6 +52,9 @@ public sealed class BoardTemplates
     }
 
     public ColorTypeConfig Palette => _palette;
+
+    /// <summary>The grass's shared assets: blade mesh, materials, bend texture, blade effects.</summary>
+    public GrassAssets Grass => _grass;
 
     public Template Cell { get; }
 
@@ -79,9 +83,7 @@ public sealed class BoardTemplates
     {
         Parts.Draw(go, "Base", _meshes.CellBase, Parts.Lit(BoardLook.SEAM), new Vector3(0f, -0.2f, 0f));
         var tile = Parts.Draw(go, "Tile", _meshes.CellTile, Parts.Lit(BoardLook.LAWN, "Floor"), new Vector3(0f, 0.02f, 0f));
-        var lawn = Parts.Draw(go, "Lawn", _meshes.LawnGrass, Parts.Lit(BoardLook.LAWN_GRASS), new Vector3(0f, 0.05f, 0f));
-        var grass = go.AddComponent<GrassEmptyCell>();
-        grass.Author(lawn);
+        var grass = _grass.AddEmptyCellGrass(go);
         go.AddComponent<GridCell>().Author(FenceStatic, FenceChangeable, tile, grass);
     }
 
@@ -111,10 +113,7 @@ public sealed class BoardTemplates
         var ground = Parts.Draw(go, "Ground", _meshes.ItemGround, Parts.Lit(BoardLook.LAWN, "Item ground"), new Vector3(0f, 0.055f, 0f));
         var shadow = Parts.Draw(go, "Shadow", _meshes.Shadow, Parts.Transparent(BoardLook.SHADOW, "Item shadow"), new Vector3(0.07f, 0.075f, -0.07f));
         var marker = Parts.Draw(go, "Marker", _meshes.Marker, Parts.Lit(BoardLook.LAWN), new Vector3(0f, 0.4f, 0f));
-        var grassObject = go.CreateChild("Grass");
-        var tuft = Parts.Draw(grassObject, "Tuft", _meshes.ItemTuft, Parts.Lit(BoardLook.LAWN, "Item grass"), new Vector3(0f, 0.19f, 0f));
-        var grass = grassObject.AddComponent<GrassTile>();
-        grass.Author(tuft);
+        var grass = _grass.AddItemGrass(go);
 
         go.AddComponent<Item>().Author(rigidbody, shape, colliders, marker, ground, shadow, _palette, grass, Chain, Gate);
     }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Quorvale.Engine.Scenes;
+using Quorvale.Engine.UI;
+using Quorvale.UI.Widgets;
+
+namespace Quorvale.UI.Building;
+
+/// <summary>
+/// The level scene's windows, every one placed hidden, and its window list in lookup order. The
+/// heads-up displays and the flow windows join the list here as they are built.
+/// </summary>
+public static class LevelWindowsBuilder
+{
+    /// <summary>Heights of the display's top bar and bottom bar, and the width of its left margin, in canvas units.</summary>
+    public const float TOP_BAR = 260f;
+    public const float BOTTOM_BAR = 330f;
+    public const float LEFT_MARGIN = 40f;
+
+    public static UIInstaller Build(Scene scene, UIConfig? uiConfig = null)
+    {
+        uiConfig ??= UiContent.LoadUIConfig();
+        var windows = new List<GameObject>
+        {
+            OverlayWindowsBuilder.CreateBlackout(scene, uiConfig).GameObject,
+            OverlayWindowsBuilder.CreateToaster(scene).GameObject,
+            SettingsWindowBuilder.Create(scene, uiConfig).GameObject,
+            NotificationsWindowBuilder.Create(scene).GameObject,
+        };
+        var configuration = scene.CreateObject("WindowsConfiguration").AddComponent<WindowsConfiguration>();
+        configuration.Author(windows);
+        return new UIInstaller(configuration, CreateBorders(scene));
+    }
+
+    /// <summary>Invisible rects along the display's left edge, under its top bar and over its bottom bar.</summary>
+    public static BordersCanvas CreateBorders(Scene scene)
+    {
+        var canvas = UiKit.Layer(scene, "Borders", WindowLayers.HUD, shown: true);
+        var root = canvas.GameObject;
+        var left = UiKit.Rect(root, "Left Border", Vector2.Zero, new Vector2(LEFT_MARGIN, 0f));
+        left.SetAnchors(Vector2.Zero, new Vector2(0f, 1f));
+        left.Pivot = new Vector2(0f, 0.5f);
+        var up = UiKit.Rect(root, "Up Border", Vector2.Zero, new Vector2(0f, TOP_BAR));
+        up.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+        up.Pivot = new Vector2(0.5f, 1f);
+        var bottom = UiKit.Rect(root, "Bottom Border", Vector2.Zero, new Vector2(0f, BOTTOM_BAR));
+        bottom.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
+        bottom.Pivot = new Vector2(0.5f, 0f);
+        var borders = root.AddComponent<BordersCanvas>();
+        borders.Author(left, up, bottom);
+        return borders;
+    }
+}

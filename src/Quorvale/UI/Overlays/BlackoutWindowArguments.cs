@@ -1,0 +1,5 @@
+namespace Quorvale.UI.Overlays;
+
+public sealed class BlackoutWindowArguments : WindowArguments
+{
+}

@@ -1,0 +1,5 @@
+namespace Quorvale.UI.Settings;
+
+public sealed class SettingsWindowArguments : WindowArguments
+{
+}

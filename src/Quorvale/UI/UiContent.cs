@@ -1,0 +1,77 @@
+using System.Text.Json;
+using Quorvale.Core;
+using Quorvale.Engine.UI;
+using Quorvale.Services.Wallet;
+using Quorvale.UI.Widgets;
+
+namespace Quorvale.UI;
+
+/// <summary>Reads the UI's authored data: the shared timings and the loading screen's texts.</summary>
+public static class UiContent
+{
+    public const string UI_CONFIG_FILE = "ui_config.json";
+    public const string LOADING_TEXTS_FILE = "loading_texts.json";
+    public const string CURRENCY_ICONS_FILE = "currency_icons.json";
+
+    private static readonly JsonSerializerOptions OPTIONS = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static UIConfig LoadUIConfig(string? folder = null)
+    {
+        var config = Read<UIConfig>(Path.Combine(folder ?? GameContent.Root, UI_CONFIG_FILE));
+        if (!(config.BackgroundFadeTime >= 0f))
+            throw new InvalidDataException($"{UI_CONFIG_FILE}: BackgroundFadeTime must be zero or more seconds");
+        return config;
+    }
+
+    /// <summary>The loading screen shows one of these at a time, so at least one is needed.</summary>
+    public static IReadOnlyList<string> LoadLoadingTexts(string? folder = null)
+    {
+        var path = Path.Combine(folder ?? GameContent.Root, LOADING_TEXTS_FILE);
+        var file = Read<LoadingTextsData>(path);
+        var texts = file.LoadingTexts?.Where(t => !string.IsNullOrWhiteSpace(t)).Select(t => t!).ToList() ?? [];
+        if (texts.Count == 0)
+            throw new InvalidDataException($"{path}: LoadingTexts needs at least one text");
+        return texts;
+    }
+
+    /// <summary>Icons by currency name, each the name of a sprite of the atlas.</summary>
+    public static CurrencyIconsConfig LoadCurrencyIcons(string? folder = null)
+    {
+        var path = Path.Combine(folder ?? GameContent.Root, CURRENCY_ICONS_FILE);
+        var icons = new Dictionary<CurrencyEnum, Sprite>();
+        foreach (var (name, spriteName) in Read<CurrencyIconsData>(path).CurrencyIcons ?? [])
+        {
+            if (!Enum.TryParse<CurrencyEnum>(name, ignoreCase: false, out var currency) || !Enum.IsDefined(currency))
+                throw new InvalidDataException($"{path}: '{name}' is no currency");
+            icons[currency] = UiSprites.Find(spriteName ?? "") ?? throw new InvalidDataException($"{path}: the atlas has no sprite '{spriteName}'");
+        }
+        return new CurrencyIconsConfig(icons);
+    }
+
+    private static T Read<T>(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), OPTIONS)
+                ?? throw new InvalidDataException($"{path}: empty");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{path}: {e.Message}", e);
+        }
+    }
+
+    private sealed class CurrencyIconsData
+    {
+        public Dictionary<string, string?>? CurrencyIcons { get; set; }
+    }
+
+    private sealed class LoadingTextsData
+    {
+        public List<string?>? LoadingTexts { get; set; }
+    }
+}
