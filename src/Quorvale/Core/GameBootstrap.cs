@@ -1,3 +1,4 @@
+using Quorvale.Core.Hints;
 using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Input;
@@ -71,6 +72,7 @@ public sealed class GameBootstrap : IDisposable
         var adsSettings = AdsSettingsFile.Load(Path.Combine(content, AdsSettingsFile.FILE_NAME));
         var lifesConfig = LifesConfigFile.Load(Path.Combine(content, LifesConfigFile.FILE_NAME));
         var notificationsConfig = NotificationsConfigFile.Load(Path.Combine(content, NotificationsConfigFile.FILE_NAME));
+        var hintsConfig = HintsConfigFile.Load(Path.Combine(content, HintsConfigFile.FILE_NAME));
         // The objects kept across loads (the loading screen, the helpers) are injected by the project
         // context before they wake.
         runtime.PersistentScene.Build(scene =>
@@ -81,6 +83,7 @@ public sealed class GameBootstrap : IDisposable
                     new PlatformServicesInstaller(dataFolder, adsSettings, presenter ?? new HeadlessRewardedVideoPresenter()),
                     new MetaServicesInstaller(),
                     new ProjectInstaller(gameConfig, loadingWindow),
+                    new HintsInstaller(hintsConfig),
                     new HelpersInstaller(scene),
                     new LifesInstaller(lifesConfig),
                     new SettingsInstaller(),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Board;
 using Quorvale.Core;
+using Quorvale.UI.Overlays;
 using static Quorvale.Tests.Board.BoardScene;
 
 namespace Quorvale.Tests.Board;
@@ -58,6 +59,8 @@ public sealed class ItemsManagerTests
         using var board = ThreeCollectors();
         var play = board.Play;
         play.Find<InputActions>().SetInputActionType(ProjectInputActionType.Magnet);
+        // The magnet itself would feed the touched collector; play control alone is under test here.
+        play.Find<MagnetController>().Enabled = false;
         var red = board.CollectorAt(0, 0);
         var start = red.Transform.Position;
 
@@ -87,7 +90,7 @@ public sealed class ItemsManagerTests
     }
 
     [Fact]
-    public void A_win_reloads_the_level_scene_once_the_fly_off_has_played()
+    public void A_win_reloads_the_level_scene_once_the_fly_off_and_the_loading_screen_have_played()
     {
         using var board = ThreeCollectors();
         var play = board.Play;
@@ -95,9 +98,10 @@ public sealed class ItemsManagerTests
         foreach (var collector in play.Collectors.ToList())
             collector.AddCollectableParts(1);
 
-        board.Host.RunSeconds(LevelManager.WIN_RELOAD_DELAY - 0.1f);
+        // The celebration, then the loading screen's opening and its progress display of 1.5 to 2 s.
+        board.Host.RunSeconds(LevelWindowsStandIn.WIN_EFFECTS_TIME + LoadingWindow.MIN_SLIDER_TIME);
         Assert.Same(scene, play.Scene);
-        board.Host.RunSeconds(0.2f);
+        Assert.True(board.Host.RunUntil(() => play.Scene != scene, maxFrames: 60));
         Assert.NotSame(scene, play.Scene);
         Assert.False(play.LevelManager.IsCompleted);
     }
