@@ -24,6 +24,14 @@ public static class Program
             GrassPreview.Build(runtime.ActiveScene);
             return host.Run();
         }
+        if (args.Contains("--test-scene"))
+        {
+            // The engine's own scene: a lit board, instanced grass and world labels; the UI sample over it on request.
+            TestScene.Build(runtime);
+            if (args.Contains("--ui-sample"))
+                Engine.Raylib.Demo.UiSample.Build(runtime.ActiveScene);
+            return host.Run();
+        }
         var sample = WindowsSample.Chosen(args);
         using var game = GameBootstrap.Start(runtime, firstScene: sample is null ? GameBootstrap.FIRST_SCENE : WindowsSample.SceneOf(sample));
         PointerScript.FromEnvironment(runtime, game.GameManager);

@@ -18,30 +18,30 @@ public static class GrassBenchmark
     public const int FRAMES_PER_ROUND = 150;
     public const int ROUNDS = 3;
 
-    /// <summary>Adds other drawers (the UI) to the benchmark's window; null for none.</summary>
-    public static Action<RaylibHost>? ExtraPasses { get; set; }
-
     public static int Run(TextWriter output, bool quick = false)
     {
-        int[] counts = quick ? [5_000] : [0, 5_000, 20_000, 50_000];
+        (int Blades, bool Ui, int Segments)[] cases = quick
+            ? [(5_000, true, 3), (5_000, true, 1)]
+            : [(0, false, 3), (0, true, 3), (5_000, false, 3), (5_000, true, 3), (5_000, true, 1), (20_000, false, 3), (20_000, false, 1), (50_000, false, 3)];
         var runtime = new Runtime(seed: 1);
         using var host = new RaylibHost(runtime, new HostOptions { Title = "Quorvale grass benchmark", Resizable = false, Unthrottled = true });
-        ExtraPasses?.Invoke(host);
         output.WriteLine($"test scene at {runtime.Screen.Width}x{runtime.Screen.Height}: median ms per frame over {ROUNDS} rounds of {FRAMES_PER_ROUND} frames");
-        output.WriteLine($"{"blades",7} {"path",-24} {"frame",7} {"logic",7} {"draw",7} {"present",7} {"p95",7} {"cpu",7}");
-        foreach (var blades in counts)
+        output.WriteLine($"{"blades",7} {"path",-29} {"frame",7} {"logic",7} {"draw",7} {"present",7} {"p95",7} {"cpu",7}");
+        foreach (var (blades, ui, segments) in cases)
         {
             var ours = new List<Sample>();
             var theirs = new List<Sample>();
+            // Without grass the two ways draw the same frame; with the UI only ours is of interest.
+            var compare = blades > 0 && !ui && segments == 3;
             for (var round = 0; round < ROUNDS; round++)
             {
-                ours.AddRange(Measure(host, blades, raylibPath: false));
-                // Without grass the two ways draw the same frame.
-                if (blades > 0)
-                    theirs.AddRange(Measure(host, blades, raylibPath: true));
+                ours.AddRange(Measure(host, blades, ui, segments, raylibPath: false));
+                if (compare)
+                    theirs.AddRange(Measure(host, blades, ui, segments, raylibPath: true));
             }
-            Report(output, blades, "persistent buffer", ours);
-            if (blades > 0)
+            var suffix = (ui ? " + UI" : "") + (segments == 3 ? "" : $", {segments * 2}-tri");
+            Report(output, blades, "persistent buffer" + suffix, ours);
+            if (compare)
                 Report(output, blades, "raylib DrawMeshInstanced", theirs);
         }
         return 0;
@@ -52,15 +52,17 @@ public static class GrassBenchmark
         if (frames.Count == 0)
             return;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{blades,7} {path,-24} {Median(frames, f => f.Wall.TotalMs),7:F2} {Median(frames, f => f.Wall.LogicMs),7:F2} {Median(frames, f => f.Wall.DrawMs),7:F2} {Median(frames, f => f.Wall.PresentMs),7:F2} {Percentile(frames, f => f.Wall.TotalMs, 0.95),7:F2} {Median(frames, f => f.CpuMs),7:F2}"));
+            $"{blades,7} {path,-29} {Median(frames, f => f.Wall.TotalMs),7:F2} {Median(frames, f => f.Wall.LogicMs),7:F2} {Median(frames, f => f.Wall.DrawMs),7:F2} {Median(frames, f => f.Wall.PresentMs),7:F2} {Percentile(frames, f => f.Wall.TotalMs, 0.95),7:F2} {Median(frames, f => f.CpuMs),7:F2}"));
     }
 
-    private static List<Sample> Measure(RaylibHost host, int blades, bool raylibPath)
+    private static List<Sample> Measure(RaylibHost host, int blades, bool ui, int segments, bool raylibPath)
     {
         var runtime = host.Runtime;
         var stage = runtime.CreateScene($"Benchmark {blades}", -1);
         runtime.SetActiveScene(stage);
-        var scene = TestScene.Build(runtime, blades);
+        var scene = TestScene.Build(runtime, blades, bladeSegments: segments);
+        if (ui)
+            UiSample.Build(stage);
         RaylibInstancedGrassPass? pass = null;
         if (raylibPath)
         {

@@ -22,6 +22,8 @@ public sealed class TestScene
 
     private static readonly Vector3 CAMERA_ANGLES = new(58f, 0f, 0f);
 
+    private int _bladeSegments = 3;
+
     private TestScene(Runtime runtime) => Runtime = runtime;
 
     public Runtime Runtime { get; }
@@ -33,9 +35,10 @@ public sealed class TestScene
     public Material GrassMaterial { get; private set; } = null!;
     public int BladeCount { get; private set; }
 
-    public static TestScene Build(Runtime runtime, int blades = 20_000, int seed = 7)
+    /// <param name="bladeSegments">Quads per blade: three (six triangles) as the game draws them.</param>
+    public static TestScene Build(Runtime runtime, int blades = 20_000, int seed = 7, int bladeSegments = 3)
     {
-        var scene = new TestScene(runtime);
+        var scene = new TestScene(runtime) { _bladeSegments = bladeSegments };
         scene.Populate(blades, new RandomSource(seed));
         return scene;
     }
@@ -146,7 +149,7 @@ public sealed class TestScene
     private void BuildGrass(int blades, RandomSource random, List<Collector> collectors)
     {
         BladeCount = blades;
-        BladeMesh = MeshFactory.Blade(0.07f, 0.36f);
+        BladeMesh = MeshFactory.Blade(0.07f, 0.36f, _bladeSegments);
         GrassMaterial = new Material(ShaderLibrary.GRASS) { DoubleSided = true, Name = "Demo grass" };
         GrassMaterial.SetColor("_ColorTop", new Color(1f, 1f, 1f));
         GrassMaterial.SetColor("_ColorBottom", new Color(0.38f, 0.42f, 0.36f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quorvale.Engine.Raylib.Particles;
 using Quorvale.Engine.Rendering;
 using RL = Raylib_cs;
@@ -23,6 +24,8 @@ public sealed class RaylibRenderer : IDisposable
     private readonly GpuResourceTracker _tracker = new();
     private readonly TextureBinder _textures;
     private readonly Dictionary<SkinnedMeshRenderer, MorphedMesh> _morphs = [];
+    // Meshes whose data cannot be drawn, with the version that failed; weak, so dropped meshes go.
+    private readonly ConditionalWeakTable<Mesh, StrongBox<int>> _undrawable = [];
     private readonly LabelDrawer _labels;
     private readonly DrawPassContext _passContext;
     private readonly ParticlePass _particles;
@@ -195,7 +198,8 @@ public sealed class RaylibRenderer : IDisposable
         {
             if (instances.IsReleased || item.Arguments is { IsReleased: true })
                 return;
-            var mesh = GpuMesh.For(item.Mesh, _tracker);
+            if (Upload(item.Mesh) is not { } mesh)
+                return;
             var (first, indexCount, instanceCount) = InstancedRange(item.Arguments, mesh.IndexCount, instances.Count);
             if (indexCount == 0 || instanceCount == 0)
                 return;
@@ -210,7 +214,9 @@ public sealed class RaylibRenderer : IDisposable
         }
         else
         {
-            var mesh = item.Renderer is SkinnedMeshRenderer skinned ? Morphed(skinned, item.Mesh) : GpuMesh.For(item.Mesh, _tracker);
+            var mesh = item.Renderer is SkinnedMeshRenderer skinned ? Morphed(skinned, item.Mesh) : Upload(item.Mesh);
+            if (mesh is null)
+                return;
             GlShader.SetFloat(shader.InstancedLocation, 0f);
             GlShader.SetMatrix(shader.ModelLocation, item.World);
             RL.Rlgl.EnableVertexArray(mesh.Vao);
@@ -245,8 +251,27 @@ public sealed class RaylibRenderer : IDisposable
         _currentShader = null;
     }
 
-    private GpuMesh Morphed(SkinnedMeshRenderer renderer, Mesh mesh)
+    /// <summary>The mesh's GL copy, or null (logged once per version) when its data cannot be drawn.</summary>
+    private GpuMesh? Upload(Mesh mesh)
     {
+        if (_undrawable.TryGetValue(mesh, out var failed) && failed.Value == mesh.Version)
+            return null;
+        try
+        {
+            return GpuMesh.For(mesh, _tracker);
+        }
+        catch (InvalidOperationException e)
+        {
+            _undrawable.AddOrUpdate(mesh, new StrongBox<int>(mesh.Version));
+            _runtime.Log.Error($"not drawing: {e.Message}");
+            return null;
+        }
+    }
+
+    private GpuMesh? Morphed(SkinnedMeshRenderer renderer, Mesh mesh)
+    {
+        if (Upload(mesh) is null)
+            return null;
         if (!_morphs.TryGetValue(renderer, out var morph) || morph.MeshVersion != mesh.Version || !ReferenceEquals(morph.Mesh, mesh))
         {
             morph?.Gpu.Dispose();

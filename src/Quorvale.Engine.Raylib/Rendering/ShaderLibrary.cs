@@ -6,7 +6,8 @@ namespace Quorvale.Engine.Raylib.Rendering;
 /// <summary>
 /// Shaders by name, compiled on first use. Built in: "Lit" (half-Lambert with ambient), "Unlit",
 /// "Transparent" (lit, for materials in the transparent queue) and "Grass" (instanced blades).
-/// Other drawers add theirs with <see cref="Register"/>. An unknown name draws as "Lit" with a warning.
+/// Other drawers add theirs with <see cref="Register"/>. An unknown name, or a shader that does not
+/// compile, draws as "Lit" with a logged line.
 /// </summary>
 public sealed class ShaderLibrary : IDisposable
 {
@@ -62,7 +63,16 @@ public sealed class ShaderLibrary : IDisposable
             _compiled[name] = shader;
             return shader;
         }
-        shader = new GlShader(definition);
+        try
+        {
+            shader = new GlShader(definition);
+        }
+        catch (InvalidOperationException e) when (name != LIT)
+        {
+            // raylib has logged the compiler's words; the game keeps running with the plain shader.
+            _log.Error($"{e.Message}; drawing with '{LIT}'");
+            shader = Get(LIT);
+        }
         _compiled[name] = shader;
         return shader;
     }

@@ -12,6 +12,7 @@ public sealed class RenderWorld : IEarlyFrameSystem
 {
     private readonly List<Renderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<Camera> _ordered = [];
     private readonly List<DirectionalLight> _lights = [];
     private readonly List<TextLabel> _labels = [];
     private readonly List<InstancedDraw> _instancedDraws = [];
@@ -42,8 +43,23 @@ public sealed class RenderWorld : IEarlyFrameSystem
         }
     }
 
-    /// <summary>Cameras in drawing order: lower depth first, ties in the order they were enabled.</summary>
-    public IReadOnlyList<Camera> CamerasInOrder() => [.. _cameras.OrderBy(c => c.Depth)];
+    /// <summary>
+    /// Cameras in drawing order: lower depth first, ties in the order they were enabled. The list is
+    /// reused: it holds until the next call.
+    /// </summary>
+    public IReadOnlyList<Camera> CamerasInOrder()
+    {
+        _ordered.Clear();
+        foreach (var camera in _cameras)
+        {
+            // Insertion after every camera of equal depth keeps ties in enabling order.
+            var at = _ordered.Count;
+            while (at > 0 && _ordered[at - 1].Depth > camera.Depth)
+                at--;
+            _ordered.Insert(at, camera);
+        }
+        return _ordered;
+    }
 
     public static RenderWorld Of(Runtime runtime)
     {

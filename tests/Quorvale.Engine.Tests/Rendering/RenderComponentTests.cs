@@ -48,6 +48,21 @@ public class RenderComponentTests
     }
 
     [Fact]
+    public void Cameras_draw_by_depth_with_ties_in_enabling_order()
+    {
+        var main = AddTopDownCamera();
+        var overlay = AddTopDownCamera();
+        overlay.Depth = 5f;
+        var bend = AddTopDownCamera();
+        bend.Depth = -10f;
+        var second = AddTopDownCamera();
+
+        Assert.Equal([bend, main, second, overlay], World.CamerasInOrder());
+        bend.TargetTexture = new RenderTexture(8, 8);
+        Assert.Same(main, World.MainCamera);
+    }
+
+    [Fact]
     public void Instanced_renderer_releases_its_buffer_when_disabled()
     {
         var renderer = _runtime.ActiveScene.CreateObject("grass").AddComponent<InstancedMeshRenderer>();

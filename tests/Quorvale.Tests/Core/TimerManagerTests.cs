@@ -1,4 +1,6 @@
 using Quorvale.Core;
+using Quorvale.UI;
+using Quorvale.UI.Settings;
 
 namespace Quorvale.Tests.Core;
 
@@ -60,6 +62,22 @@ public sealed class TimerManagerTests : IDisposable
         _play.Host.RunSeconds(0.9f);
         Assert.Equal(LEVEL_TIME, Shown);
         _play.Host.RunSeconds(0.2f);
+        Assert.Equal(LEVEL_TIME - 1, Shown);
+    }
+
+    [Fact]
+    public void The_settings_window_holds_the_count_while_it_is_open()
+    {
+        var settings = _play.Game.Scenes.SceneContext!.Resolve<WindowsManager>().GetWindow<SettingsWindow, SettingsWindowArguments>()!;
+        _play.StartLevel();
+
+        settings.Open(new SettingsWindowArguments());
+        _play.Host.RunSeconds(5f);
+        Assert.False(Timer.IsTimerActive);
+        Assert.Equal(LEVEL_TIME, Shown);
+
+        settings.Close();
+        _play.Host.RunSeconds(1.1f);
         Assert.Equal(LEVEL_TIME - 1, Shown);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Core;
 using Quorvale.Engine;
+using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 using Quorvale.Core.Hints;
 using Quorvale.Services.Ads;
@@ -9,9 +10,11 @@ using Quorvale.UI.Hints;
 using Quorvale.UI.Hud;
 using Quorvale.UI.Lose;
 using Quorvale.UI.Meta;
+using Quorvale.UI.Effects;
 using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
 using Quorvale.UI.Settings;
+using Quorvale.UI.Tutorial;
 
 namespace Quorvale.UI.Samples;
 
@@ -76,6 +79,9 @@ public static class WindowsSample
         ["video"] = game => game.ProjectContext.Resolve<AdsManager>().ShowRewardVideo(AdsManager.ADD_LIFE_PLACEMENT, () => { }),
         [MENU_PREFIX + "store"] = game => Windows(game).GetWindow<AddLifesWindow, AddLifesWindowArguments>()!
             .Open(new AddLifesWindowArguments(MetaHUDWindow.LIFES_STORE_TITLE, false, false, true)),
+        ["tutorial"] = game => OpenTutorial(game, drag: false),
+        ["tutorial-drag"] = game => OpenTutorial(game, drag: true),
+        ["effects"] = OpenEffects,
         ["loading"] = game =>
         {
             var loading = game.ProjectContext.Resolve<LoadingWindow>();
@@ -123,6 +129,67 @@ public static class WindowsSample
 
     private static WindowsManager Windows(GameBootstrap game) =>
         game.Scenes.SceneContext?.Resolve<WindowsManager>() ?? throw new InvalidOperationException("the scene has no window manager");
+
+    /// <summary>
+    /// Two booster buttons along the bottom, as the level's display has them, and the tutorial
+    /// showing the first: a hole in the dim over it, the finger tapping it (or dragging to the
+    /// second) and a bubble above.
+    /// </summary>
+    private static void OpenTutorial(GameBootstrap game, bool drag)
+    {
+        var scene = game.Runtime.ActiveScene;
+        TutorialWindow window = null!;
+        var boosters = new List<Transform>();
+        scene.Build(s =>
+        {
+            var hud = UiKit.Layer(s, "Boosters Sample", WindowLayers.HUD, shown: true);
+            foreach (var (icon, x) in new[] { (UiSprites.Magnet, -160f), (UiSprites.Freeze, 160f) })
+            {
+                var button = UiKit.Button(hud.GameObject, icon.Name, UiPalette.BLUE, new Vector2(x, 0f), new Vector2(200f, 200f), null, icon);
+                button.UiRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+                button.UiRect.AnchoredPosition = new Vector2(x, 200f);
+                boosters.Add(button.Transform);
+            }
+            window = TutorialWindowBuilder.Create(s, boosters);
+        });
+        var args = new TutorialWindowArguments()
+            .SetIsFingerWorldSpace(false)
+            .SetFingerTarget1(boosters[0])
+            .EnableHintButtonMask(0)
+            .SetText(drag ? "Drag a mower along its row to cut the grass of its colour!" : "Tap the <color=#E0102F>magnet</color> to pull every piece of one colour in!")
+            .SetTextPosition(new Vector2(0f, game.Runtime.Screen.Height * 0.45f));
+        if (drag)
+            args.SetFingerTarget2(boosters[1]).EnableTapText();
+        window.Open(args);
+    }
+
+    /// <summary>
+    /// The presentation effects over a win-style panel: an arched title, a line whose letters drop
+    /// in one by one, a burst of stars from the effects registry, and the recording finger.
+    /// </summary>
+    private static void OpenEffects(GameBootstrap game)
+    {
+        var scene = game.Runtime.ActiveScene;
+        AppearRichText appear = null!;
+        scene.Build(s =>
+        {
+            var canvas = UiKit.Layer(s, "Effects Sample", WindowLayers.POPUP, shown: true);
+            var panel = UiKit.Image(canvas.GameObject, "Panel", UiSprites.Panel, UiPalette.PANEL, new Vector2(0f, -40f), new Vector2(900f, 820f));
+            var ribbon = UiKit.Image(panel.GameObject, "Ribbon", UiSprites.Button, UiPalette.RIBBON, new Vector2(0f, 400f), new Vector2(820f, 170f));
+            var title = UiKit.Label(ribbon.GameObject, "Title", "LEVEL COMPLETE!", 76f, Color.White, new Vector2(0f, -10f),
+                new Vector2(800f, 150f), outline: UiPalette.RIBBON_RIM);
+            title.Wrap = false;
+            EffectsBuilder.Arch(title, 40f);
+            UiKit.Image(panel.GameObject, "Star", UiSprites.Star, Color.White, new Vector2(0f, 120f), new Vector2(260f));
+            var line = UiKit.Label(panel.GameObject, "Great", "Great job!", 96f, UiPalette.INK, new Vector2(0f, -140f), new Vector2(800f, 140f));
+            appear = EffectsBuilder.Appear(line);
+            UiKit.Button(panel.GameObject, "Next", UiPalette.GREEN, new Vector2(0f, -310f), new Vector2(460f, 160f), "NEXT", UiSprites.Play);
+            EffectsBuilder.Registry(panel.GameObject);
+            EffectsBuilder.Finger(s);
+        });
+        appear.Animate(0.25f, 0.6f, 0.05f);
+        VFXUniversal.Instance(game.Runtime)!.GetVisualEffect(VisualEffectEnum.None)!.SetLocalPosition(new System.Numerics.Vector3(0f, 120f, 0f)).Play();
+    }
 
     /// <summary>A buy button in the middle of the screen, tapped without the coins for it.</summary>
     private static void OpenToaster(GameBootstrap game)
