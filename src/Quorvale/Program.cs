@@ -33,7 +33,11 @@ public static class Program
             return host.Run();
         }
         var sample = WindowsSample.Chosen(args);
-        using var game = GameBootstrap.Start(runtime, firstScene: sample is null ? GameBootstrap.FIRST_SCENE : WindowsSample.SceneOf(sample));
+        // A window sample opens in its window's scene, a scripted finger on the board; players open on the menu.
+        var firstScene = sample is not null ? WindowsSample.SceneOf(sample)
+            : string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(PointerScript.SCRIPT_VARIABLE)) ? GameBootstrap.FIRST_SCENE
+            : GameScenes.LEVEL;
+        using var game = GameBootstrap.Start(runtime, firstScene: firstScene);
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);

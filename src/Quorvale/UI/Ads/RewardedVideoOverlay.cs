@@ -13,11 +13,14 @@ namespace Quorvale.UI.Ads;
 public sealed class RewardedVideoOverlay : Component, IRewardedVideoPresenter
 {
     public const string COUNTDOWN_TEXT = "Reward in {0}";
+    private const float PULSE = 0.06f;
+    private const float PULSE_SPEED = 4f;
 
     private Canvas _canvas = null!;
     private UiText _countdownText = null!;
     private UiImage _progressFill = null!;
     private UiButton _closeButton = null!;
+    private UiRect? _pulse;
     private RewardedVideoRequest? _request;
     private Action<RewardedVideoOutcome>? _finished;
     private float _watched;
@@ -34,8 +37,10 @@ public sealed class RewardedVideoOverlay : Component, IRewardedVideoPresenter
 
     public UiButton CloseButton => _closeButton;
 
-    internal void Author(Canvas canvas, UiText countdownText, UiImage progressFill, UiButton closeButton)
+    /// <param name="pulse">The "video"'s picture, which beats gently while it plays.</param>
+    internal void Author(Canvas canvas, UiText countdownText, UiImage progressFill, UiButton closeButton, UiRect? pulse)
     {
+        _pulse = pulse;
         _canvas = canvas;
         _countdownText = countdownText;
         _progressFill = progressFill;
@@ -85,6 +90,8 @@ public sealed class RewardedVideoOverlay : Component, IRewardedVideoPresenter
         var duration = _request!.DurationSeconds;
         var left = (int)MathF.Ceiling(duration - _watched);
         _countdownText.Text = string.Format(CultureInfo.InvariantCulture, COUNTDOWN_TEXT, left);
+        if (_pulse is not null)
+            _pulse.VisualScale = 1f + PULSE * MathF.Sin(_watched * PULSE_SPEED);
         _progressFill.FillAmount = duration > 0f ? Math.Clamp(_watched / duration, 0f, 1f) : 1f;
     }
 

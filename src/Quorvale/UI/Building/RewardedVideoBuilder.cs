@@ -30,7 +30,8 @@ public static class RewardedVideoBuilder
         var glow = UiKit.Image(cardRoot, "Glow", UiSprites.Glow, Color.FromHex("#7FB2FF").WithAlpha(0.5f), new Vector2(0f, 150f),
             new Vector2(700f));
         glow.RaycastTarget = false;
-        UiKit.Image(cardRoot, "Star", UiSprites.Star, Color.White, new Vector2(0f, 170f), new Vector2(300f)).RaycastTarget = false;
+        var star = UiKit.Image(cardRoot, "Star", UiSprites.Star, Color.White, new Vector2(0f, 170f), new Vector2(300f));
+        star.RaycastTarget = false;
         UiKit.Image(cardRoot, "Coin", UiSprites.Coin, Color.White, new Vector2(-230f, 40f), new Vector2(140f)).RaycastTarget = false;
         UiKit.Image(cardRoot, "Heart", UiSprites.Heart, Color.White, new Vector2(230f, 60f), new Vector2(130f)).RaycastTarget = false;
         UiKit.Label(cardRoot, "Title", "Rewarded video", 76f, Color.White, new Vector2(0f, -120f), new Vector2(800f, 110f),
@@ -56,7 +57,7 @@ public static class RewardedVideoBuilder
         GamePieces.Pin(close, Vector2.One);
 
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        overlay.Author(canvas, countdown, fill, close);
+        overlay.Author(canvas, countdown, fill, close, star.UiRect);
         return overlay;
     }
 }

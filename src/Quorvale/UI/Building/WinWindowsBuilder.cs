@@ -89,7 +89,7 @@ public static class WinWindowsBuilder
         s.Duration = 0.4f;
         s.StartLifetime = new ParticleRange(0.9f, 1.5f);
         s.StartSpeed = new ParticleRange(500f, 1100f);
-        s.StartSize = new ParticleRange(30f, 70f);
+        s.StartSize = new ParticleRange(44f, 96f);
         s.StartRotation = new ParticleRange(0f, MathF.Tau);
         s.StartColor = new ParticleColor(Color.White, color);
         s.GravityModifier = 140f;
@@ -98,7 +98,7 @@ public static class WinWindowsBuilder
         s.MaxParticles = 80;
         s.Shape.Kind = ParticleShapeKind.Sphere;
         s.Shape.Radius = 30f;
-        s.Bursts.Add(new ParticleBurst(0f, 36));
+        s.Bursts.Add(new ParticleBurst(0f, 48));
         rect.GameObject.AddComponent<UiParticles>().ParticleSprite = index % 2 == 0 ? UiSprites.Star : UiSprites.Circle;
         return system;
     }
