@@ -12,7 +12,7 @@ namespace Quorvale.LevelTool;
 internal static class Commands
 {
     private const string FENCE_NOTE =
-        "Fences: a step is refused by a static fence on the side of the entered cell that the shape enters through, on any of " +
+        "Path fences: a step is refused by a static fence on the side of the entered cell that the shape enters through, on any of " +
         "its four sides, and a shape may not straddle a fence; in play a fence blocks only at a cell's up and right sides.";
 
     /// <param name="framePause">Time between the valid-moves search's polls of its job, one per frame.</param>
@@ -39,7 +39,8 @@ internal static class Commands
         });
 
         var treeItem = CellOption("--item", "The item's cell, as x,y; the first item of the collector's colour when left out.", required: false);
-        var tree = new Command("tree", "Which moves of up to four collectors let the collector reach the item. " + FENCE_NOTE) { level, collector, treeItem, threads };
+        var tree = new Command("tree", "Which moves of up to four collectors let the collector reach the item. " +
+            "Its path to the item may cross the other collectors; the moves, like reach, do not test fences. " + FENCE_NOTE) { level, collector, treeItem, threads };
         tree.SetAction(r =>
         {
             var queries = Load(r.GetValue(level)!);
