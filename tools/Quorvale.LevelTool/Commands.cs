@@ -29,7 +29,7 @@ internal static class Commands
         };
 
         var through = new Option<bool>("--through-collectors") { Description = "Let the path cross the other collectors." };
-        var path = new Command("path", "A collector's path to an item, or \"no path\". " + FENCE_NOTE) { level, collector, item, through };
+        var path = new Command("path", "A collector's path to an item, or \"no path\"; a collector of several cells lists all of them, anchor first, at every step. " + FENCE_NOTE) { level, collector, item, through };
         path.SetAction(r =>
         {
             var queries = Load(r.GetValue(level)!);
