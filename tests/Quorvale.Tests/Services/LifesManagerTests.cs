@@ -124,6 +124,34 @@ public sealed class LifesManagerTests
         Assert.Equal(expectedCount, savedCount);
     }
 
+    [Theory]
+    // saved count, saved timer, seconds away → count, countdown value shown at once
+    [InlineData(5, -1, 10.0, 4, 89)]
+    [InlineData(3, 40, 10.0, 2, 29)]
+    // Lives bought past the maximum lose only the interrupted level's life.
+    [InlineData(7, -1, 10.0, 6, -1)]
+    public void A_level_left_unfinished_by_the_last_run_costs_its_life_at_start(int count, int timer, double away, int expectedCount,
+        int expectedTimer)
+    {
+        using var data = new TempFolder();
+        ServiceSession.WriteSave(data, d =>
+        {
+            d.Save(LifesManager.LIFES_KEY, count);
+            d.Save(LifesManager.TIMER_KEY, timer);
+            d.SaveFlag(LifesManager.REMOVE_LIFE_KEY, true);
+            d.SaveDateTime(LastEntryManager.LAST_EXIT_KEY, ServiceSession.START.AddSeconds(-away));
+        });
+
+        using var session = new ServiceSession(data);
+
+        Assert.Equal(expectedCount, session.Lifes.CurrentLifesCount);
+        Assert.Equal(expectedTimer, session.Lifes.CurrentTimer);
+        var saved = session.Get<DataManager>();
+        Assert.False(saved.LoadFlag(LifesManager.REMOVE_LIFE_KEY));
+        saved.TryLoad(LifesManager.LIFES_KEY, out int savedCount);
+        Assert.Equal(expectedCount, savedCount);
+    }
+
     [Fact]
     public void A_countdown_left_by_one_run_resumes_in_the_next_less_the_time_between()
     {
