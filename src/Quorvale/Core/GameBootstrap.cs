@@ -78,6 +78,7 @@ public sealed class GameBootstrap : IDisposable
         runtime.PersistentScene.Build(scene =>
         {
             var loadingWindow = OverlayWindowsBuilder.CreateLoading(scene, UiContent.LoadUIConfig(content), UiContent.LoadLoadingTexts(content));
+            AudioManagerBuilder.Create(scene);
             projectContext = Context.CreateProject(
                 [
                     new PlatformServicesInstaller(dataFolder, adsSettings, presenter ?? new HeadlessRewardedVideoPresenter()),
