@@ -2,8 +2,6 @@ namespace Quorvale.Core;
 
 /// <summary>
 /// The level's timer display as the countdown drives it: the time left and the freeze overlay.
-/// The timer window takes this over once it is built; until then <see cref="LevelWindowsStandIn"/>
-/// keeps what would be shown.
 /// </summary>
 public interface ITimerWindow
 {

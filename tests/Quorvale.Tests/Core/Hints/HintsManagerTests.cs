@@ -8,13 +8,7 @@ namespace Quorvale.Tests.Core.Hints;
 
 public sealed class HintsManagerTests : IDisposable
 {
-    private readonly LevelPlay _play;
-
-    public HintsManagerTests()
-    {
-        _play = new LevelPlay();
-        _play.Windows.PlaysFlowOn = false;
-    }
+    private readonly LevelPlay _play = new();
 
     public void Dispose() => _play.Dispose();
 
@@ -75,9 +69,10 @@ public sealed class HintsManagerTests : IDisposable
 
         Hints.OnButtonClicked(HintType.FreezeTime);
 
-        var (config, type) = _play.Windows.ShopRequest!.Value;
-        Assert.Equal(HintType.FreezeTime, type);
-        Assert.Same(Inventory.GetConfig(HintType.FreezeTime), config);
+        var shop = _play.Find<Quorvale.UI.Hints.AddHintWindow>();
+        Assert.True(shop.IsOpened);
+        Assert.Equal(HintType.FreezeTime, shop.Args!.Type);
+        Assert.Same(Inventory.GetConfig(HintType.FreezeTime), shop.Args.Config);
         Assert.Equal(0, Inventory.GetCount(HintType.FreezeTime));
     }
 
