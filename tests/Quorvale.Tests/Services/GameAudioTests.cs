@@ -19,9 +19,9 @@ public sealed class GameAudioTests : IDisposable
             session.Dispose();
     }
 
-    private (GameSession Session, RecordingOutput Output) Start(TempFolder? data = null)
+    private (GameSession Session, RecordingOutput Output) Start(TempFolder? data = null, int firstScene = GameScenes.LEVEL)
     {
-        var session = new GameSession(data);
+        var session = new GameSession(data, firstScene: firstScene);
         _sessions.Add(session);
         var output = new RecordingOutput(session);
         AudioSystem.For(session.Host.Runtime).Output = output;
@@ -52,7 +52,7 @@ public sealed class GameAudioTests : IDisposable
     [Fact]
     public void The_theme_starts_with_the_game_and_comes_again_a_second_after_it_ends_across_scene_loads()
     {
-        var (session, output) = Start();
+        var (session, output) = Start(firstScene: GameScenes.MENU);
         var theme = AudioManagerBuilder.MainTheme;
         session.Host.Step();
 
@@ -66,6 +66,7 @@ public sealed class GameAudioTests : IDisposable
         Assert.False(music.IsPlaying);
         session.Host.RunSeconds(1f);
         Assert.True(music.IsPlaying);
+        Assert.Equal(GameScenes.LEVEL, session.ActiveScene.BuildIndex);
 
         var starts = output.Started.Where(s => s.Clip == theme).Select(s => s.Time).ToList();
         Assert.Equal(2, starts.Count);
