@@ -91,19 +91,26 @@ public sealed class LoseWindow : Window<LoseWindowArguments>
 
     public void OnRestartButtonClicked()
     {
-        if (_isDecided || _args.LoseReason == LoseReason.None)
+        if (_isDecided)
             return;
-        _isDecided = true;
         if (!_lifesManager.CanRemoveLife)
         {
+            _isDecided = true;
             _windowStandartAnimations.PlayClose();
             _windowStandartAnimations.CloseAnimationsFinish += OpenAddLifesWindow;
             return;
         }
-        if (_args.LoseReason == LoseReason.Restart)
-            _levelManager.OpenCoreOnRestart();
-        else
-            _levelManager.OpenCoreOnLose();
+        switch (_args.LoseReason)
+        {
+            case LoseReason.Restart:
+                _isDecided = true;
+                _levelManager.OpenCoreOnRestart();
+                break;
+            case LoseReason.NoTimeLeft:
+                _isDecided = true;
+                _levelManager.OpenCoreOnLose();
+                break;
+        }
     }
 
     public void OnCloseButtonClicked()
