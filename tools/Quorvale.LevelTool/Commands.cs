@@ -66,7 +66,7 @@ internal static class Commands
             Required = true,
             CustomParser = r => ParseAtLeast(r, "--iterations", 1),
         };
-        var validMove = new Command("valid-move", "Whether some sequence of moves brings a collector onto an item of its colour.") { level, iterations, threads };
+        var validMove = new Command("valid-move", "Whether some sequence of moves brings a collector onto an item of its colour (fences are not tested).") { level, iterations, threads };
         validMove.SetAction(r =>
         {
             var queries = Load(r.GetValue(level)!);
