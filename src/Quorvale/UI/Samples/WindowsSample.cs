@@ -198,6 +198,6 @@ public static class WindowsSample
         var button = UiKit.Button(canvas.GameObject, "Buy", UiPalette.GREEN, new Vector2(0f, -200f), new Vector2(420f, 150f), "150",
             UiSprites.Coin);
         Windows(game).GetWindow<ToasterWindow, ToasterWindowArguments>()!
-            .Open(new ToasterWindowArguments("Not enough currency!", button.Transform, Color.White, 125f, false));
+            .ShowNotEnoughCurrency(button.Transform, 125f);
     }
 }
