@@ -98,7 +98,7 @@ public sealed class MenuTests : IDisposable
     public void A_watched_ad_adds_exactly_one_life_even_past_the_maximum_and_an_abandoned_one_nothing()
     {
         _game.Seconds(0.3f);
-        Store.Open(new AddLifesWindowArguments(MetaHUDWindow.LIFES_STORE_TITLE, false, false, true));
+        Store.Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, false, false, true));
         _game.Seconds(0.3f);
 
         _game.Tap(Store.AdsButton);

@@ -13,6 +13,8 @@ namespace Quorvale.UI.Meta;
 /// </summary>
 public sealed class AddLifesWindow : Window<AddLifesWindowArguments>
 {
+    /// <summary>The title that both callers, the menu's play and the lose window's restart, give the store.</summary>
+    public const string LIFES_STORE_TITLE = "Lifes Store";
     public const string REFILL_TEXT = "Refill\n<sprite name=coin> {0}";
     public const float TOAST_OFFSET = 125f;
 

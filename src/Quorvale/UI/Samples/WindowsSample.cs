@@ -61,7 +61,7 @@ public static class WindowsSample
         {
             Windows(game).GetWindow<BlackoutWindow, BlackoutWindowArguments>()!.Open(new BlackoutWindowArguments());
             Windows(game).GetWindow<AddLifesWindow, AddLifesWindowArguments>()!
-                .Open(new AddLifesWindowArguments(LoseWindow.LIFES_STORE_TITLE, true, true, false));
+                .Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, true, true, false));
         },
         ["win"] = game => Level(game).Win(),
         ["freeze"] = game =>
@@ -78,7 +78,7 @@ public static class WindowsSample
         },
         ["video"] = game => game.ProjectContext.Resolve<AdsManager>().ShowRewardVideo(AdsManager.ADD_LIFE_PLACEMENT, () => { }),
         [MENU_PREFIX + "store"] = game => Windows(game).GetWindow<AddLifesWindow, AddLifesWindowArguments>()!
-            .Open(new AddLifesWindowArguments(MetaHUDWindow.LIFES_STORE_TITLE, false, false, true)),
+            .Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, false, false, true)),
         ["tutorial"] = game => OpenTutorial(game, drag: false),
         ["tutorial-drag"] = game => OpenTutorial(game, drag: true),
         ["effects"] = OpenEffects,
