@@ -1,6 +1,7 @@
 using Quorvale.Core;
 using Quorvale.UI.Hud;
 using Quorvale.UI.Meta;
+using Quorvale.UI.Overlays;
 
 namespace Quorvale.Tests.UI;
 
@@ -34,6 +35,11 @@ public sealed class MenuTests : IDisposable
         _game.Tap(Hud.PlayButton);
         _game.Tap(Hud.PlayButton);
         Assert.True(_game.Loading.IsOpened);
+        // The load is ready within a few frames; the level waits for the progress display all the same.
+        _game.Seconds(0.5f);
+        Assert.False(_game.Loading.IsSliderAnimationFinish);
+        _game.Seconds(LoadingWindow.MIN_SLIDER_TIME - 0.3f);
+        Assert.Equal(GameScenes.MENU, _game.Session.ActiveScene.BuildIndex);
         _game.SettleLoad();
 
         Assert.Equal(GameScenes.LEVEL, _game.Session.ActiveScene.BuildIndex);
