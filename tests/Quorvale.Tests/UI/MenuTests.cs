@@ -2,6 +2,7 @@ using Quorvale.Core;
 using Quorvale.UI.Hud;
 using Quorvale.UI.Meta;
 using Quorvale.UI.Overlays;
+using Quorvale.UI.Widgets;
 
 namespace Quorvale.Tests.UI;
 
@@ -119,5 +120,20 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(6, _game.Lifes.CurrentLifesCount);
         _game.Seconds(0.3f);
         Assert.False(Store.IsOpened);
+    }
+
+    [Fact]
+    public void While_infinite_lives_run_every_lives_panel_shows_a_dash_and_the_menu_their_time_left()
+    {
+        _game.Seconds(0.3f);
+
+        _game.Lifes.AddInfinityLifes(90);
+
+        var panels = _game.Session.ActiveScene.FindObjectsOfType<LifesPanel>(includeInactive: true);
+        Assert.NotEmpty(panels);
+        Assert.All(panels, panel => Assert.Equal(LifesPanel.INFINITE_COUNT_TEXT, panel.CountText.Text));
+        Assert.Contains(panels, panel => panel.TimerText?.Text == "1:30");
+        _game.Seconds(91f);
+        Assert.All(panels, panel => Assert.Equal("5", panel.CountText.Text));
     }
 }
