@@ -35,8 +35,8 @@ public static class Program
         var sample = WindowsSample.Chosen(args);
         // A window sample opens in its window's scene, a scripted finger on the board; players open on the menu.
         var firstScene = sample is not null ? WindowsSample.SceneOf(sample)
-            : string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(PointerScript.SCRIPT_VARIABLE)) ? GameBootstrap.FIRST_SCENE
-            : GameScenes.LEVEL;
+            : PointerScript.NeedsBoard(Environment.GetEnvironmentVariable(PointerScript.SCRIPT_VARIABLE)) ? GameScenes.LEVEL
+            : GameBootstrap.FIRST_SCENE;
         using var game = GameBootstrap.Start(runtime, firstScene: firstScene);
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))

@@ -57,6 +57,23 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
+    public void The_armed_magnet_grows_and_once_disarmed_matches_the_freeze_again()
+    {
+        PlayLevel(Magnet.LevelIndex);
+        var magnet = Bar.GetHintButton(HintType.Magnet).Button.UiRect;
+        var freeze = Bar.GetHintButton(HintType.FreezeTime).Button.UiRect;
+        Assert.Equal(freeze.ScreenRect.Width, magnet.ScreenRect.Width, 1);
+
+        _game.Tap(Bar.GetHintButton(HintType.Magnet).Button);
+        _game.Seconds(0.3f);
+        Assert.True(magnet.ScreenRect.Width > freeze.ScreenRect.Width * 1.2f);
+
+        _game.Tap(Bar.GetHintButton(HintType.Magnet).Button);
+        _game.Seconds(0.3f);
+        Assert.Equal(freeze.ScreenRect.Width, magnet.ScreenRect.Width, 1);
+    }
+
+    [Fact]
     public void An_empty_booster_opens_its_shop_and_the_price_must_be_paid_in_full()
     {
         PlayLevel(Magnet.LevelIndex);

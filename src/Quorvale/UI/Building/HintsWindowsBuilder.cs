@@ -81,20 +81,26 @@ public static class HintsWindowsBuilder
 
     private static HintButton Booster(GameObject parent, HintType type, ButtonLook look, Sprite sprite, Vector2 position)
     {
-        var button = GamePieces.Pin(UiKit.Button(parent, $"{type} Button", look, position, new Vector2(BOOSTER), null, sprite),
+        // The magnet's button rests at its disarmed scale, which it returns to after every run; both
+        // buttons are built larger and rest at that scale so that they match before and after.
+        const float rest = InteractiveHintButton.DISARMED_SCALE;
+        const float size = BOOSTER / rest;
+        const float badge = BADGE / rest;
+        var button = GamePieces.Pin(UiKit.Button(parent, $"{type} Button", look, position, new Vector2(size), null, sprite),
             new Vector2(0.5f, 0f));
         button.UiRect.Pivot = new Vector2(0.5f, 0f);
+        button.Transform.LocalScale = new Vector3(rest);
         var face = button.GameObject;
         var iconRect = face.Transform.Children.Select(c => c.GameObject.GetComponent<UiRect>()).First(r => r is not null)!;
-        iconRect.SizeDelta = new Vector2(BOOSTER * 0.66f);
+        iconRect.SizeDelta = new Vector2(size * 0.66f);
 
-        var badgeAt = new Vector2(BOOSTER * 0.5f - 14f, BOOSTER * 0.5f - 14f);
-        var countPanel = UiKit.Image(face, "Count Panel", UiSprites.Circle, Color.FromHex("#FF4D5E"), badgeAt, new Vector2(BADGE));
+        var badgeAt = new Vector2(size * 0.5f - 14f / rest, size * 0.5f - 14f / rest);
+        var countPanel = UiKit.Image(face, "Count Panel", UiSprites.Circle, Color.FromHex("#FF4D5E"), badgeAt, new Vector2(badge));
         countPanel.RaycastTarget = false;
-        var count = UiKit.Label(countPanel.GameObject, "Count Text", "", BADGE * 0.55f, Color.White, new Vector2(0f, 2f),
-            new Vector2(BADGE, BADGE), outline: Color.FromHex("#7A1414"));
+        var count = UiKit.Label(countPanel.GameObject, "Count Text", "", badge * 0.55f, Color.White, new Vector2(0f, 2f),
+            new Vector2(badge, badge), outline: Color.FromHex("#7A1414"));
         count.Wrap = false;
-        var locked = UiKit.Image(face, "Locked Image", UiSprites.Lock, Color.White, badgeAt, new Vector2(BADGE * 1.1f));
+        var locked = UiKit.Image(face, "Locked Image", UiSprites.Lock, Color.White, badgeAt, new Vector2(badge * 1.1f));
         locked.RaycastTarget = false;
         var particles = Sparkles(face, burst: true);
 
