@@ -298,9 +298,8 @@ public sealed class Runtime
         else
         {
             Unregister(c);
-            // Routines belong to the object's active life; switching the component off alone keeps them.
-            if (c.IsDestroyed || go.IsDestroyed || !go.ActiveInHierarchy)
-                Routines.StopAll(c);
+            // A routine lives no longer than its owner's active spell, however that ends.
+            Routines.StopAll(c);
             c.CallOnDisable();
         }
     }

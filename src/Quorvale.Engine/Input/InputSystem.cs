@@ -13,7 +13,8 @@ namespace Quorvale.Engine.Input;
 public sealed class InputSystem : IEarlyFrameSystem
 {
     private readonly InputStateClock _clock = new();
-    private readonly IReadOnlyList<InputDevice> _devices;
+    // An array, so the per-frame loops over it do not allocate an enumerator.
+    private readonly InputDevice[] _devices;
     private readonly List<InputActionAsset> _assets = [];
     private readonly Log _log;
     private readonly Lock _queueLock = new();
@@ -150,7 +151,7 @@ public sealed class InputSystem : IEarlyFrameSystem
         EvaluateActions();
     }
 
-    internal static IReadOnlyList<InputDevice> CreateDevices(InputStateClock clock) =>
+    internal static InputDevice[] CreateDevices(InputStateClock clock) =>
         [new Touchscreen(clock), new Mouse(clock), new Keyboard(clock)];
 
     // A bad key from the host's key mapping fails where it is made, not later inside a dispatch.

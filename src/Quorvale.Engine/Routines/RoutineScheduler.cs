@@ -5,8 +5,8 @@ namespace Quorvale.Engine.Routines;
 
 /// <summary>
 /// Drives iterator routines. A routine runs to its first wait when started, then resumes in the
-/// frame's routine phase (or its end-of-frame phase) once its wait is over. Routines end with
-/// their owner's object leaving the active hierarchy or being destroyed.
+/// frame's routine phase (or its end-of-frame phase) once its wait is over. Routines end when
+/// their owner is disabled, its object leaves the active hierarchy, or either is destroyed.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -21,9 +21,9 @@ public sealed class RoutineScheduler
     public Routine Start(Component? owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (owner is not null && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy))
+        if (owner is not null && (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy))
         {
-            _runtime.Log.Warning($"routine of {owner} not started: its object is inactive");
+            _runtime.Log.Warning($"routine of {owner} not started: it is disabled or its object is inactive");
             routine.IsRunning = false;
             return routine;
         }

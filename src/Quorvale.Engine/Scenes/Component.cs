@@ -68,7 +68,10 @@ public abstract class Component
 
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
-    /// <summary>Runs the routine to its first wait now; it then resumes in the frame's routine phase.</summary>
+    /// <summary>
+    /// Runs the routine to its first wait now; it then resumes in the frame's routine phase, and ends
+    /// when this component is disabled or destroyed or its object goes inactive.
+    /// </summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine)

@@ -82,6 +82,7 @@ public sealed class GameBootstrap : IDisposable
             // The game opens behind the loading screen, which the menu closes when it starts.
             loadingWindow.Canvas.Enabled = firstScene == GameScenes.MENU;
             presenter ??= RewardedVideoBuilder.Create(scene);
+            AudioManagerBuilder.Create(scene);
             projectContext = Context.CreateProject(
                 [
                     new PlatformServicesInstaller(dataFolder, adsSettings, presenter),

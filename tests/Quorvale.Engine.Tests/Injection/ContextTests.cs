@@ -99,6 +99,34 @@ public class ContextTests
         Assert.Same(project.Resolve<IWallet>(), scene.Resolve<Wallet>());
     }
 
+    public abstract class Named
+    {
+        protected Named(Journal journal) => journal.Lines.Add(GetType().Name);
+    }
+
+    public sealed class Sound(Journal journal) : Named(journal);
+
+    public sealed class Lives(Journal journal) : Named(journal);
+
+    public sealed class Ads(Journal journal) : Named(journal);
+
+    [Fact]
+    public void Independent_services_of_one_context_are_made_in_the_order_they_were_bound()
+    {
+        var journal = new Journal();
+        Context.CreateProject(new[]
+        {
+            new Installer(b => { b.BindInstance(journal); b.Bind<Sound>(); b.Bind<Lives>(); }),
+            new Installer(b => b.Bind<Ads>()),
+        });
+        var project = Context.CreateProject(new[] { new Installer(b => { b.BindInstance(journal); b.Bind<Ads>(); b.Bind<Sound>(); b.Bind<Lives>(); }) });
+        var scene = project.CreateChild("level", new[] { new Installer(b => { b.Bind<Lives>(); b.Bind<Ads>(); b.Bind<Sound>(); }) });
+
+        Assert.Equal(new[] { "Sound", "Lives", "Ads", "Ads", "Sound", "Lives", "Lives", "Ads", "Sound" }, journal.Lines);
+        // A scene's own binding makes its own instance rather than reaching the project's.
+        Assert.NotSame(project.Resolve<Ads>(), scene.Resolve<Ads>());
+    }
+
     [Fact]
     public void Scene_services_die_with_their_context_and_project_services_do_not()
     {

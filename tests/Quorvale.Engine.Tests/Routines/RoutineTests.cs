@@ -96,31 +96,83 @@ public class RoutineTests
         Assert.Equal(3, resumedAt);
     }
 
+    private static IEnumerator Forever(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
+
     [Fact]
-    public void Routines_stop_by_handle_and_when_the_owner_leaves_the_active_hierarchy()
+    public void A_routine_stops_by_handle_and_the_others_of_its_owner_run_on()
     {
         var (runtime, host) = Make();
         var ticks = 0;
-        IEnumerator Forever()
-        {
-            while (true)
-            {
-                ticks++;
-                yield return null;
-            }
-        }
-        var handle = host.StartRoutine(Forever());
-        var other = host.StartRoutine(Forever());
+        var handle = host.StartRoutine(Forever(() => ticks++));
+        var other = host.StartRoutine(Forever(() => ticks++));
         host.StopRoutine(handle);
         Assert.False(handle.IsRunning);
 
         runtime.Frame(0.01f);
         Assert.Equal(3, ticks);
+        Assert.True(other.IsRunning);
+    }
 
-        host.GameObject.SetActive(false);
-        Assert.False(other.IsRunning);
+    public enum OwnerEnd { ComponentDisabled, ObjectInactive, ParentInactive, ComponentDestroyed, ObjectDestroyedAtFrameEnd }
+
+    [Theory]
+    [InlineData(OwnerEnd.ComponentDisabled)]
+    [InlineData(OwnerEnd.ObjectInactive)]
+    [InlineData(OwnerEnd.ParentInactive)]
+    [InlineData(OwnerEnd.ComponentDestroyed)]
+    [InlineData(OwnerEnd.ObjectDestroyedAtFrameEnd)]
+    public void An_owner_that_is_disabled_or_destroyed_ends_its_routines_for_good(OwnerEnd end)
+    {
+        var runtime = new Runtime(seed: 1);
+        var parent = runtime.ActiveScene.CreateObject("parent");
+        var host = parent.CreateChild("host").AddComponent<Host>();
+        var ticks = 0;
+        var routine = host.StartRoutine(Forever(() => ticks++));
         runtime.Frame(0.01f);
-        Assert.Equal(3, ticks);
+        Assert.Equal(2, ticks);
+
+        switch (end)
+        {
+            case OwnerEnd.ComponentDisabled: host.Enabled = false; break;
+            case OwnerEnd.ObjectInactive: host.GameObject.SetActive(false); break;
+            case OwnerEnd.ParentInactive: parent.SetActive(false); break;
+            case OwnerEnd.ComponentDestroyed: runtime.ActiveScene.DestroyImmediate(host); break;
+            case OwnerEnd.ObjectDestroyedAtFrameEnd: runtime.ActiveScene.Destroy(host.GameObject); runtime.Frame(0.01f); break;
+        }
+        var ticksAtEnd = ticks;
+        Assert.False(routine.IsRunning);
+
+        // Switching the owner back on does not bring a stopped routine back.
+        host.Enabled = true;
+        host.GameObject.SetActive(true);
+        parent.SetActive(true);
+        runtime.Frame(0.01f);
+        Assert.Equal(ticksAtEnd, ticks);
+    }
+
+    [Fact]
+    public void A_disabled_owner_or_one_on_an_inactive_object_starts_no_routine()
+    {
+        var (runtime, host) = Make();
+        var ticks = 0;
+        host.Enabled = false;
+        var onDisabled = host.StartRoutine(Forever(() => ticks++));
+        host.Enabled = true;
+        host.GameObject.SetActive(false);
+        var onInactive = host.StartRoutine(Forever(() => ticks++));
+        host.GameObject.SetActive(true);
+        runtime.Frame(0.01f);
+
+        Assert.Equal(0, ticks);
+        Assert.False(onDisabled.IsRunning);
+        Assert.False(onInactive.IsRunning);
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using System.Collections;
+using Quorvale.Engine.Routines;
 using Quorvale.Engine.Scenes;
+using Quorvale.Engine.Tweening;
 
 namespace Quorvale.Engine.Tests.Scenes;
 
@@ -59,6 +62,33 @@ public class LifecycleTests
             "A.Inject", "B.Inject", "A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable",
             "A.Start", "B.Start", "A.FixedUpdate", "B.FixedUpdate", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate",
         }, journal.Lines);
+    }
+
+    [Fact]
+    public void A_frame_runs_updates_then_routines_then_tweens_then_late_updates_then_end_of_frame_routines()
+    {
+        var runtime = new Runtime(seed: 1);
+        var lines = new List<string>();
+        var probe = AddProbe(runtime.ActiveScene.CreateObject("p"), "P", lines);
+        IEnumerator NextFrame()
+        {
+            yield return null;
+            lines.Add("routine");
+        }
+        IEnumerator EndOfFrame()
+        {
+            yield return Wait.EndOfFrame;
+            lines.Add("end of frame");
+        }
+        probe.StartRoutine(NextFrame());
+        probe.StartRoutine(EndOfFrame());
+        var value = 0f;
+        runtime.Tweens.To(() => value, v => { value = v; lines.Add("tween"); }, 1f, 1f);
+        lines.Clear();
+
+        runtime.Frame(0.02f);
+
+        Assert.Equal(new[] { "P.Start", "P.FixedUpdate", "P.Update", "routine", "tween", "P.LateUpdate", "end of frame" }, lines);
     }
 
     [Fact]

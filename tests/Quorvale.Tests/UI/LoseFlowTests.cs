@@ -85,8 +85,10 @@ public sealed class LoseFlowTests : IDisposable
 
         _game.Tap(Offer.ContinueAdsButton);
         var duration = _game.Video.Current!.DurationSeconds;
+        Assert.Equal($"Reward in {MathF.Ceiling(duration)}", _game.Video.CountdownText.Text);
         _game.Seconds(duration - 0.5f);
         Assert.True(_game.Video.IsShowing);
+        Assert.Equal("Reward in 1", _game.Video.CountdownText.Text);
         Assert.Equal("0:00", TimerDisplay.TimerText.Text);
         _game.Seconds(0.6f);
         Assert.False(_game.Video.IsShowing);

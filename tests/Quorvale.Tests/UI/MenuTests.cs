@@ -1,6 +1,8 @@
 using Quorvale.Core;
 using Quorvale.UI.Hud;
 using Quorvale.UI.Meta;
+using Quorvale.UI.Overlays;
+using Quorvale.UI.Widgets;
 
 namespace Quorvale.Tests.UI;
 
@@ -34,6 +36,11 @@ public sealed class MenuTests : IDisposable
         _game.Tap(Hud.PlayButton);
         _game.Tap(Hud.PlayButton);
         Assert.True(_game.Loading.IsOpened);
+        // The load is ready within a few frames; the level waits for the progress display all the same.
+        _game.Seconds(0.5f);
+        Assert.False(_game.Loading.IsSliderAnimationFinish);
+        _game.Seconds(LoadingWindow.MIN_SLIDER_TIME - 0.3f);
+        Assert.Equal(GameScenes.MENU, _game.Session.ActiveScene.BuildIndex);
         _game.SettleLoad();
 
         Assert.Equal(GameScenes.LEVEL, _game.Session.ActiveScene.BuildIndex);
@@ -98,7 +105,7 @@ public sealed class MenuTests : IDisposable
     public void A_watched_ad_adds_exactly_one_life_even_past_the_maximum_and_an_abandoned_one_nothing()
     {
         _game.Seconds(0.3f);
-        Store.Open(new AddLifesWindowArguments(MetaHUDWindow.LIFES_STORE_TITLE, false, false, true));
+        Store.Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, false, false, true));
         _game.Seconds(0.3f);
 
         _game.Tap(Store.AdsButton);
@@ -113,5 +120,20 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(6, _game.Lifes.CurrentLifesCount);
         _game.Seconds(0.3f);
         Assert.False(Store.IsOpened);
+    }
+
+    [Fact]
+    public void While_infinite_lives_run_every_lives_panel_shows_a_dash_and_the_menu_their_time_left()
+    {
+        _game.Seconds(0.3f);
+
+        _game.Lifes.AddInfinityLifes(90);
+
+        var panels = _game.Session.ActiveScene.FindObjectsOfType<LifesPanel>(includeInactive: true);
+        Assert.NotEmpty(panels);
+        Assert.All(panels, panel => Assert.Equal(LifesPanel.INFINITE_COUNT_TEXT, panel.CountText.Text));
+        Assert.Contains(panels, panel => panel.TimerText?.Text == "1:30");
+        _game.Seconds(91f);
+        Assert.All(panels, panel => Assert.Equal("5", panel.CountText.Text));
     }
 }

@@ -24,6 +24,8 @@ public sealed class RewardedVideoOverlay : Component, IRewardedVideoPresenter
     private RewardedVideoRequest? _request;
     private Action<RewardedVideoOutcome>? _finished;
     private float _watched;
+    // The seconds last written, so that the label is formatted again only when they change.
+    private int _shownSeconds = -1;
 
     public bool IsShowing => _request is not null;
 
@@ -54,6 +56,7 @@ public sealed class RewardedVideoOverlay : Component, IRewardedVideoPresenter
         _request = request;
         _finished = finished;
         _watched = 0f;
+        _shownSeconds = -1;
         ShowProgress();
         _canvas.Enabled = true;
     }
@@ -89,7 +92,11 @@ public sealed class RewardedVideoOverlay : Component, IRewardedVideoPresenter
     {
         var duration = _request!.DurationSeconds;
         var left = (int)MathF.Ceiling(duration - _watched);
-        _countdownText.Text = string.Format(CultureInfo.InvariantCulture, COUNTDOWN_TEXT, left);
+        if (left != _shownSeconds)
+        {
+            _shownSeconds = left;
+            _countdownText.Text = string.Format(CultureInfo.InvariantCulture, COUNTDOWN_TEXT, left);
+        }
         if (_pulse is not null)
             _pulse.VisualScale = 1f + PULSE * MathF.Sin(_watched * PULSE_SPEED);
         _progressFill.FillAmount = duration > 0f ? Math.Clamp(_watched / duration, 0f, 1f) : 1f;

@@ -26,10 +26,12 @@ public static class LevelWindowsBuilder
     public static UIInstaller Build(Scene scene, UIConfig? uiConfig = null, bool withPlay = true)
     {
         uiConfig ??= UiContent.LoadUIConfig();
-        var timer = withPlay ? HudWindowsBuilder.CreateTimer(scene) : null;
         var windows = new List<GameObject>();
-        if (timer is not null)
+        if (withPlay)
+        {
+            var timer = HudWindowsBuilder.CreateTimer(scene);
             windows.AddRange([HudWindowsBuilder.CreateCoreHud(scene).GameObject, timer.GameObject, HintsWindowsBuilder.CreateBar(scene).GameObject]);
+        }
         windows.Add(OverlayWindowsBuilder.CreateBlackout(scene, uiConfig).GameObject);
         if (withPlay)
         {
@@ -51,7 +53,7 @@ public static class LevelWindowsBuilder
         ]);
         var configuration = scene.CreateObject("WindowsConfiguration").AddComponent<WindowsConfiguration>();
         configuration.Author(windows);
-        return new UIInstaller(configuration, CreateBorders(scene), timer);
+        return new UIInstaller(configuration, CreateBorders(scene));
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvale.Core.Hints;
-using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Particles;
 using Quorvale.Engine.Tweening;
@@ -19,7 +18,6 @@ namespace Quorvale.UI.Hints;
 public sealed class AddHintWindow : Window<AddHintWindowArguments>
 {
     public const string BUY_TEXT = "Buy <sprite name=coin> {0}";
-    public const string NOT_ENOUGH_CURRENCY_TEXT = "Not enough currency!";
 
     [Inject]
     private PlayerAdapter _playerAdapter = null!;
@@ -131,8 +129,7 @@ public sealed class AddHintWindow : Window<AddHintWindowArguments>
         if (_playerAdapter.TryDecreaseCurrency(CurrencyEnum.Soft, Config.CoinsCost))
             AddHint();
         else
-            _toasterWindow?.Open(new ToasterWindowArguments(NOT_ENOUGH_CURRENCY_TEXT, _buyButton.Transform, Color.White,
-                _buyButtonRect.Height * 0.5f, false));
+            _toasterWindow?.ShowNotEnoughCurrency(_buyButton.Transform, _buyButtonRect.Height * 0.5f);
     }
 
     public void OnAdButtonClicked()

@@ -1,4 +1,3 @@
-using Quorvale.Core;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.Tweening;
 using Quorvale.Engine.UI;
@@ -10,7 +9,7 @@ namespace Quorvale.UI.Hud;
 /// with the freeze's seconds and a fill that drains with it. The countdown drives it; it is shown
 /// by its layer from the scene's start.
 /// </summary>
-public sealed class TimerWindow : Window<TimerWindowArguments>, ITimerWindow
+public sealed class TimerWindow : Window<TimerWindowArguments>
 {
     public const string TIMER_TEXT = "{0}:{1}";
     public const float FREEZE_FADE_TIME = 0.3f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvale.Core;
-using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Tweening;
 using Quorvale.Engine.UI;
@@ -18,7 +17,6 @@ public sealed class LoseReasonWindow : Window<LoseReasonWindowArguments>
 {
     public const string OUT_OF_TIME_TEXT = "Out of time!";
     public const string CONTINUE_TEXT = "Continue <sprite name=coin>{0}";
-    public const string NOT_ENOUGH_CURRENCY_TEXT = "Not enough currency!";
     public const float TOAST_OFFSET = 250f;
 
     [Inject]
@@ -111,7 +109,7 @@ public sealed class LoseReasonWindow : Window<LoseReasonWindowArguments>
         if (_playerAdapter.TryDecreaseCurrency(CurrencyEnum.Soft, _addTimeCost))
             AddTime();
         else
-            _toasterWindow?.Open(new ToasterWindowArguments(NOT_ENOUGH_CURRENCY_TEXT, _continueButton.Transform, Color.White, TOAST_OFFSET, false));
+            _toasterWindow?.ShowNotEnoughCurrency(_continueButton.Transform, TOAST_OFFSET);
     }
 
     public void OnAdsButtonClicked()

@@ -19,7 +19,6 @@ public sealed class LoseWindow : Window<LoseWindowArguments>
     public const string LEVEL_TEXT = "Level {0}";
     public const string RESTART_TEXT = "You will lose 1 life!";
     public const string FAILED_TEXT = "Failed!";
-    public const string LIFES_STORE_TITLE = "Lifes Store";
 
     [Inject]
     private LevelManager _levelManager = null!;
@@ -138,7 +137,7 @@ public sealed class LoseWindow : Window<LoseWindowArguments>
         _windowStandartAnimations.CloseAnimationsFinish -= OpenAddLifesWindow;
         if (_addLifesWindow is null)
             return;
-        _addLifesWindow.Open(new AddLifesWindowArguments(LIFES_STORE_TITLE, true, true, false));
+        _addLifesWindow.Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, true, true, false));
         _addLifesWindow.CloseAction += ReopenLoseWindow;
     }
 

@@ -1,4 +1,3 @@
-using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.UI;
 using Quorvale.Services.Ads;
@@ -14,8 +13,9 @@ namespace Quorvale.UI.Meta;
 /// </summary>
 public sealed class AddLifesWindow : Window<AddLifesWindowArguments>
 {
+    /// <summary>The title that both callers, the menu's play and the lose window's restart, give the store.</summary>
+    public const string LIFES_STORE_TITLE = "Lifes Store";
     public const string REFILL_TEXT = "Refill\n<sprite name=coin> {0}";
-    public const string NOT_ENOUGH_CURRENCY_TEXT = "Not enough currency!";
     public const float TOAST_OFFSET = 125f;
 
     [Inject]
@@ -92,7 +92,7 @@ public sealed class AddLifesWindow : Window<AddLifesWindowArguments>
         }
         else
         {
-            _toasterWindow?.Open(new ToasterWindowArguments(NOT_ENOUGH_CURRENCY_TEXT, _refillButton.Transform, Color.White, TOAST_OFFSET, false));
+            _toasterWindow?.ShowNotEnoughCurrency(_refillButton.Transform, TOAST_OFFSET);
         }
     }
 

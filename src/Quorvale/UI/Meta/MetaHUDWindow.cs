@@ -10,8 +10,6 @@ namespace Quorvale.UI.Meta;
 /// </summary>
 public sealed class MetaHUDWindow : Window<MetaHUDWindowArguments>
 {
-    public const string LIFES_STORE_TITLE = "Lifes Store";
-
     [Inject]
     private LifesManager _lifesManager = null!;
     [Inject]
@@ -38,7 +36,7 @@ public sealed class MetaHUDWindow : Window<MetaHUDWindowArguments>
         }
         else
         {
-            _addLifesWindow?.Open(new AddLifesWindowArguments(LIFES_STORE_TITLE, false, false, true));
+            _addLifesWindow?.Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, false, false, true));
         }
     }
 

@@ -61,7 +61,7 @@ public static class WindowsSample
         {
             Windows(game).GetWindow<BlackoutWindow, BlackoutWindowArguments>()!.Open(new BlackoutWindowArguments());
             Windows(game).GetWindow<AddLifesWindow, AddLifesWindowArguments>()!
-                .Open(new AddLifesWindowArguments(LoseWindow.LIFES_STORE_TITLE, true, true, false));
+                .Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, true, true, false));
         },
         ["win"] = game => Level(game).Win(),
         ["freeze"] = game =>
@@ -78,7 +78,7 @@ public static class WindowsSample
         },
         ["video"] = game => game.ProjectContext.Resolve<AdsManager>().ShowRewardVideo(AdsManager.ADD_LIFE_PLACEMENT, () => { }),
         [MENU_PREFIX + "store"] = game => Windows(game).GetWindow<AddLifesWindow, AddLifesWindowArguments>()!
-            .Open(new AddLifesWindowArguments(MetaHUDWindow.LIFES_STORE_TITLE, false, false, true)),
+            .Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, false, false, true)),
         ["tutorial"] = game => OpenTutorial(game, drag: false),
         ["tutorial-drag"] = game => OpenTutorial(game, drag: true),
         ["effects"] = OpenEffects,
@@ -198,6 +198,6 @@ public static class WindowsSample
         var button = UiKit.Button(canvas.GameObject, "Buy", UiPalette.GREEN, new Vector2(0f, -200f), new Vector2(420f, 150f), "150",
             UiSprites.Coin);
         Windows(game).GetWindow<ToasterWindow, ToasterWindowArguments>()!
-            .Open(new ToasterWindowArguments("Not enough currency!", button.Transform, Color.White, 125f, false));
+            .ShowNotEnoughCurrency(button.Transform, 125f);
     }
 }

@@ -12,6 +12,9 @@ namespace Quorvale.UI.Widgets;
 /// </summary>
 public sealed class LifesPanel : Component
 {
+    /// <summary>The count while infinite lives run.</summary>
+    public const string INFINITE_COUNT_TEXT = "-";
+
     [Inject]
     private LifesManager _lifesManager = null!;
     private UiText _countText = null!;
@@ -29,7 +32,7 @@ public sealed class LifesPanel : Component
 
     public void Refresh()
     {
-        _countText.Text = _lifesManager.IsInfinityLifes ? "∞" : _lifesManager.CurrentLifesCount.ToString(CultureInfo.InvariantCulture);
+        _countText.Text = _lifesManager.IsInfinityLifes ? INFINITE_COUNT_TEXT : _lifesManager.CurrentLifesCount.ToString(CultureInfo.InvariantCulture);
         if (_timerText is not null)
             _timerText.Text = _lifesManager.GetTimerText();
     }

@@ -3,6 +3,7 @@ using Quorvale.Core;
 using Quorvale.Core.Hints;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Hints;
 
 namespace Quorvale.Tests.Core.Hints;
 
@@ -60,6 +61,26 @@ public sealed class HintsManagerTests : IDisposable
         Assert.Equal(1, Inventory.GetCount(HintType.Magnet));
         Assert.False(Magnet.IsActive);
         Assert.Equal([true, false, true, false], armed);
+    }
+
+    [Fact]
+    public void The_magnet_button_grows_while_armed_and_shrinks_once_disarmed()
+    {
+        SetCount(HintType.Magnet, 2);
+        var button = _play.Find<HintsWindow>().GetHintButton(HintType.Magnet);
+        var face = button.Button.UiRect.Transform;
+
+        Hints.OnButtonClicked(HintType.Magnet);
+        _play.Host.RunSeconds(InteractiveHintButton.SCALE_TIME + 0.05f);
+        Assert.Equal(InteractiveHintButton.ARMED_SCALE, face.LocalScale.X, 1e-3f);
+
+        Hints.OnButtonClicked(HintType.Magnet);
+        _play.Host.RunSeconds(0.1f);
+        // Disarming again changes no state: the shrink runs on and the button stays pressable.
+        Hints.DeactivateMagnet();
+        _play.Host.RunSeconds(InteractiveHintButton.SCALE_TIME);
+        Assert.Equal(InteractiveHintButton.DISARMED_SCALE, face.LocalScale.X, 1e-3f);
+        Assert.True(button.Button.Interactable);
     }
 
     [Fact]
