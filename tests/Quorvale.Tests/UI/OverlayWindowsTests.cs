@@ -112,6 +112,24 @@ public sealed class OverlayWindowsTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_s_backing_covers_its_text_rises_with_it_and_fades_with_it()
+    {
+        var (toaster, button) = ToasterOverButton();
+        toaster.Open(Toast("Not enough currency!", button, 250f));
+        var backing = toaster.Backing!;
+        var rest = OverlayWindowsBuilder.TOAST_BACKING_ALPHA;
+
+        Assert.Equal(toaster.Text.UiRect.AnchoredPosition, backing.UiRect.AnchoredPosition);
+        Assert.True(backing.UiRect.SizeDelta.X > toaster.Text.PreferredWidth);
+        Assert.Equal(rest, backing.Alpha, 3);
+
+        _ui.Seconds(1.25f);
+        Assert.Equal(toaster.Text.UiRect.AnchoredPosition.Y, backing.UiRect.AnchoredPosition.Y, 1);
+        Assert.Equal(rest * toaster.Text.Alpha, backing.Alpha, 2);
+        Assert.True(backing.Alpha < rest * 0.75f);
+    }
+
+    [Fact]
     public void A_toast_sits_over_its_control_whatever_the_window_size()
     {
         var (toaster, button) = ToasterOverButton();

@@ -13,6 +13,7 @@ public static class OverlayWindowsBuilder
     public const float DIM_STRENGTH = 0.72f;
 
     public const float TOAST_FONT_SIZE = 68f;
+    public const float TOAST_BACKING_ALPHA = 0.8f;
 
     public static BlackoutWindow CreateBlackout(Scene scene, UIConfig uiConfig)
     {
@@ -28,6 +29,10 @@ public static class OverlayWindowsBuilder
     public static ToasterWindow CreateToaster(Scene scene)
     {
         var canvas = UiKit.Layer(scene, "ToasterWindow", WindowLayers.TOASTER);
+        var backing = UiKit.Image(canvas.GameObject, "Toast Backing", UiSprites.Pill, UiPalette.DIM.WithAlpha(TOAST_BACKING_ALPHA),
+            Vector2.Zero, Vector2.Zero);
+        backing.UiRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        backing.RaycastTarget = false;
         var label = UiKit.Label(canvas.GameObject, "Toast", "", TOAST_FONT_SIZE, Color.White, Vector2.Zero,
             new Vector2(1000f, 110f), outline: UiPalette.TEXT_RIM);
         label.UiRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
@@ -35,7 +40,7 @@ public static class OverlayWindowsBuilder
         label.Wrap = false;
         var window = canvas.GameObject.AddComponent<ToasterWindow>();
         window.AuthorCanvas(canvas);
-        window.Author(label);
+        window.Author(label, backing);
         return window;
     }
 

@@ -19,12 +19,25 @@ public sealed class ToasterWindow : Window<ToasterWindowArguments>
     public const float FADE_TIME = 0.5f;
     public const string NOT_ENOUGH_CURRENCY_TEXT = "Not enough currency!";
 
+    /// <summary>How far the backing reaches past the message's text, in canvas units.</summary>
+    public static readonly Vector2 BACKING_PADDING = new(70f, 40f);
+
     private UiText _text = null!;
+    private UiImage? _backing;
+    private float _backingAlpha;
     private Camera? _camera;
 
     public UiText Text => _text;
 
-    internal void Author(UiText text) => _text = text;
+    public UiImage? Backing => _backing;
+
+    /// <param name="backing">Drawn behind the message so that it reads over the panel text it rises across; it follows the label.</param>
+    internal void Author(UiText text, UiImage? backing = null)
+    {
+        _text = text;
+        _backing = backing;
+        _backingAlpha = backing?.Alpha ?? 0f;
+    }
 
     protected override void Awake() => _camera = Scene.FindObjectOfType<Camera>();
 
@@ -43,6 +56,7 @@ public sealed class ToasterWindow : Window<ToasterWindowArguments>
 
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, HeightOf(args) + args.Offset);
         label.Alpha = 1f;
+        FollowLabel();
         base.Open(args);
 
         Runtime.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, new Vector2(0f, RISE), RISE_TIME)
@@ -54,6 +68,18 @@ public sealed class ToasterWindow : Window<ToasterWindowArguments>
             .WithDelay(FADE_DELAY)
             .WithEasing(Easing.Linear)
             .WithTarget(label);
+    }
+
+    protected override void LateUpdate() => FollowLabel();
+
+    private void FollowLabel()
+    {
+        if (_backing is null)
+            return;
+        var rect = _text.UiRect;
+        _backing.UiRect.AnchoredPosition = rect.AnchoredPosition;
+        _backing.UiRect.SizeDelta = new Vector2(_text.PreferredWidth, _text.PreferredHeight) + BACKING_PADDING;
+        _backing.Alpha = _backingAlpha * _text.Alpha;
     }
 
     /// <summary>
