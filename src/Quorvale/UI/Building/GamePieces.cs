@@ -16,6 +16,40 @@ public static class GamePieces
     public static readonly Color ICE_DEEP = Color.FromHex("#2B8FD6");
     public static readonly Color HEART_RIM = Color.FromHex("#6E0A18");
 
+    public static readonly Color TITLE_RIM = Color.FromHex("#1E5A2A");
+
+    /// <summary>
+    /// The game's name and motto, where the menu shows them; the loading screen puts them in the
+    /// same place, so that the name holds still as the screen fades in over the menu.
+    /// </summary>
+    public static void GameTitle(GameObject parent)
+    {
+        UiKit.Label(parent, "Title", "QUORVALE", 160f, Color.White, new Vector2(0f, 540f), new Vector2(1040f, 220f), outline: TITLE_RIM)
+            .Wrap = false;
+        UiKit.Label(parent, "Subtitle", "cut the grass, colour by colour", 50f, Color.FromHex("#EFFFE6"), new Vector2(0f, 400f),
+            new Vector2(1000f, 80f), outline: TITLE_RIM).Wrap = false;
+    }
+
+    /// <summary>The light behind the title and the icons round it, shared by the menu and the loading screen.</summary>
+    public static void TitleDecorations(GameObject parent)
+    {
+        var light = UiKit.Image(parent, "Light", UiSprites.Glow, Color.FromHex("#D9FFB8").WithAlpha(0.55f), new Vector2(0f, 300f),
+            new Vector2(1300f));
+        light.RaycastTarget = false;
+        Decoration(parent, UiSprites.Star, new Vector2(-410f, 725f), 110f, 12f);
+        Decoration(parent, UiSprites.Coin, new Vector2(410f, 725f), 100f, -10f);
+        Decoration(parent, UiSprites.Clock, new Vector2(410f, 230f), 100f, 8f);
+        Decoration(parent, UiSprites.Heart, new Vector2(-420f, 200f), 90f, -8f);
+    }
+
+    /// <summary>A tilted, slightly see-through icon that only decorates.</summary>
+    public static void Decoration(GameObject parent, Sprite sprite, Vector2 position, float size, float degrees)
+    {
+        var image = UiKit.Image(parent, sprite.Name, sprite, Color.White.WithAlpha(0.85f), position, new Vector2(size));
+        image.RaycastTarget = false;
+        image.UiRect.Rotation = degrees;
+    }
+
     /// <summary>Anchors a rect (and its pivot) to one point of its parent, e.g. (0.5, 1) for the top middle.</summary>
     public static T Pin<T>(T graphic, Vector2 anchor) where T : Component
     {

@@ -37,10 +37,7 @@ public static class MenuSceneBuilder
         var root = canvas.GameObject;
         Meadow(root);
 
-        var rim = Color.FromHex("#1E5A2A");
-        UiKit.Label(root, "Title", "QUORVALE", 160f, Color.White, new Vector2(0f, 540f), new Vector2(1040f, 220f), outline: rim).Wrap = false;
-        UiKit.Label(root, "Subtitle", "cut the grass, colour by colour", 50f, Color.FromHex("#EFFFE6"), new Vector2(0f, 400f),
-            new Vector2(1000f, 80f), outline: rim).Wrap = false;
+        GamePieces.GameTitle(root);
 
         var lifesPlate = GamePieces.Pin(GamePieces.Plate(root, "Lifes Plate", new Vector2(40f, -40f), new Vector2(380f, 120f)), new Vector2(0f, 1f));
         var lifes = GamePieces.Lifes(lifesPlate.GameObject, "Lifes Panel", new Vector2(-120f, 0f), 130f, withTimer: false);
@@ -72,21 +69,8 @@ public static class MenuSceneBuilder
         var ground = UiKit.Image(root, "Ground", UiSprites.White, Color.FromHex("#46A040"), Vector2.Zero, new Vector2(0f, 760f));
         ground.UiRect.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         ground.UiRect.Pivot = new Vector2(0.5f, 0f);
-        var light = UiKit.Image(root, "Light", UiSprites.Glow, Color.FromHex("#D9FFB8").WithAlpha(0.55f), new Vector2(0f, 300f),
-            new Vector2(1300f));
-        light.RaycastTarget = false;
-        Decoration(root, UiSprites.Star, new Vector2(-410f, 725f), 110f, 12f);
-        Decoration(root, UiSprites.Coin, new Vector2(410f, 725f), 100f, -10f);
-        Decoration(root, UiSprites.Magnet, new Vector2(-400f, -760f), 130f, -14f);
-        Decoration(root, UiSprites.Freeze, new Vector2(390f, -780f), 130f, 10f);
-        Decoration(root, UiSprites.Clock, new Vector2(410f, 230f), 100f, 8f);
-        Decoration(root, UiSprites.Heart, new Vector2(-420f, 200f), 90f, -8f);
-    }
-
-    private static void Decoration(GameObject parent, Sprite sprite, Vector2 position, float size, float degrees)
-    {
-        var image = UiKit.Image(parent, sprite.Name, sprite, Color.White.WithAlpha(0.85f), position, new Vector2(size));
-        image.RaycastTarget = false;
-        image.UiRect.Rotation = degrees;
+        GamePieces.TitleDecorations(root);
+        GamePieces.Decoration(root, UiSprites.Magnet, new Vector2(-400f, -760f), 130f, -14f);
+        GamePieces.Decoration(root, UiSprites.Freeze, new Vector2(390f, -780f), 130f, 10f);
     }
 }

@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 using Quorvale.UI.Overlays;
+using Quorvale.UI.Widgets;
 
 namespace Quorvale.UI.Building;
 
@@ -45,29 +46,24 @@ public static class OverlayWindowsBuilder
     }
 
     /// <summary>
-    /// The application-wide loading screen: a meadow-green cover, and over it the game's name, a bar
-    /// and its rotating texts, which pop in and out together as the bar's rectangle scales.
+    /// The application-wide loading screen: a meadow-green cover with the game's name, fading in and
+    /// out together, and over it a bar and its rotating texts, which pop in and out as the bar's
+    /// rectangle scales.
     /// </summary>
     public static LoadingWindow CreateLoading(Scene scene, UIConfig uiConfig, IReadOnlyList<string> texts)
     {
         var canvas = UiKit.Layer(scene, "LoadingWindow", WindowLayers.LOADING);
         var root = canvas.GameObject;
         var background = UiKit.Cover(root, "Background", Color.FromHex("#4FAE4A"));
+        // The name and its icons fade with the background, where the menu has them, so that over the
+        // menu only the bar and its text seem to arrive.
+        var backdrop = UiKit.Stretched(root, "Backdrop").GameObject;
+        GamePieces.TitleDecorations(backdrop);
+        GamePieces.GameTitle(backdrop);
+        backdrop.AddComponent<AlphaFollower>().Author(background, backdrop.GetComponentsInChildren<UiGraphic>());
         var content = UiKit.Stretched(root, "Content");
         var art = content.GameObject;
-
-        var glow = UiKit.Image(art, "Glow", UiSprites.Glow, Color.FromHex("#B8F5A0").WithAlpha(0.55f), new Vector2(0f, 220f),
-            new Vector2(1100f));
-        glow.RaycastTarget = false;
-        Decoration(art, UiSprites.Star, new Vector2(-360f, 640f), 130f, 12f);
-        Decoration(art, UiSprites.Coin, new Vector2(370f, 560f), 120f, -10f);
-        Decoration(art, UiSprites.Heart, new Vector2(-380f, -640f), 110f, -14f);
-        Decoration(art, UiSprites.Clock, new Vector2(360f, -700f), 120f, 10f);
-
-        var rim = Color.FromHex("#1E5A2A");
-        UiKit.Label(art, "Title", "QUORVALE", 150f, Color.White, new Vector2(0f, 260f), new Vector2(1000f, 200f), outline: rim);
-        UiKit.Label(art, "Subtitle", "cut the grass, colour by colour", 48f, Color.FromHex("#EFFFE6"), new Vector2(0f, 130f),
-            new Vector2(1000f, 80f), outline: rim);
+        var rim = GamePieces.TITLE_RIM;
 
         var track = UiKit.Image(art, "Loading Bar", UiSprites.Pill, UiPalette.BAR_TRACK, new Vector2(0f, -380f),
             new Vector2(760f, 70f));
@@ -92,12 +88,5 @@ public static class OverlayWindowsBuilder
         var window = root.AddComponent<LoadingWindow>();
         window.Author(canvas, uiConfig, background, slider, content, labels);
         return window;
-    }
-
-    private static void Decoration(GameObject parent, Sprite sprite, Vector2 position, float size, float degrees)
-    {
-        var image = UiKit.Image(parent, sprite.Name, sprite, Color.White.WithAlpha(0.85f), position, new Vector2(size));
-        image.RaycastTarget = false;
-        image.UiRect.Rotation = degrees;
     }
 }
