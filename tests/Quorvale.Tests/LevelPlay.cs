@@ -60,7 +60,18 @@ internal sealed class LevelPlay : IDisposable
 
     public TimerManager Timer => Find<TimerManager>();
 
-    public LevelWindowsStandIn Windows => Find<LevelWindowsStandIn>();
+    public Quorvale.UI.Hud.TimerWindow TimerWindow => Find<Quorvale.UI.Hud.TimerWindow>();
+
+    /// <summary>The seconds the countdown's display shows, read back from its m:ss label.</summary>
+    public int ShownTime
+    {
+        get
+        {
+            var parts = TimerWindow.TimerText.Text.Split(':');
+            return int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture) * 60
+                + int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
 
     public IEnumerable<ItemsCollector> Collectors => Grid.CollectorsDictionary.Values.SelectMany(list => list);
 

@@ -12,7 +12,7 @@ namespace Quorvale.LevelTool;
 internal static class Commands
 {
     private const string FENCE_NOTE =
-        "Fences: a step is refused by a static fence on the side of the entered cell that the shape enters through, on any of " +
+        "Path fences: a step is refused by a static fence on the side of the entered cell that the shape enters through, on any of " +
         "its four sides, and a shape may not straddle a fence; in play a fence blocks only at a cell's up and right sides.";
 
     /// <param name="framePause">Time between the valid-moves search's polls of its job, one per frame.</param>
@@ -29,7 +29,7 @@ internal static class Commands
         };
 
         var through = new Option<bool>("--through-collectors") { Description = "Let the path cross the other collectors." };
-        var path = new Command("path", "A collector's path to an item, or \"no path\". " + FENCE_NOTE) { level, collector, item, through };
+        var path = new Command("path", "A collector's path to an item, or \"no path\"; a collector of several cells lists all of them, anchor first, at every step. " + FENCE_NOTE) { level, collector, item, through };
         path.SetAction(r =>
         {
             var queries = Load(r.GetValue(level)!);
@@ -39,7 +39,8 @@ internal static class Commands
         });
 
         var treeItem = CellOption("--item", "The item's cell, as x,y; the first item of the collector's colour when left out.", required: false);
-        var tree = new Command("tree", "Which moves of up to four collectors let the collector reach the item. " + FENCE_NOTE) { level, collector, treeItem, threads };
+        var tree = new Command("tree", "Which moves of up to four collectors let the collector reach the item. " +
+            "Its path to the item may cross the other collectors; the moves, like reach, do not test fences. " + FENCE_NOTE) { level, collector, treeItem, threads };
         tree.SetAction(r =>
         {
             var queries = Load(r.GetValue(level)!);
@@ -65,7 +66,7 @@ internal static class Commands
             Required = true,
             CustomParser = r => ParseAtLeast(r, "--iterations", 1),
         };
-        var validMove = new Command("valid-move", "Whether some sequence of moves brings a collector onto an item of its colour.") { level, iterations, threads };
+        var validMove = new Command("valid-move", "Whether some sequence of moves brings a collector onto an item of its colour (fences are not tested).") { level, iterations, threads };
         validMove.SetAction(r =>
         {
             var queries = Load(r.GetValue(level)!);

@@ -25,7 +25,7 @@ public static class Program
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0)
         {
-            error.WriteLine($"error: {OneLine(parse.Errors[0].Message)}");
+            error.WriteLine($"error: {OneLine(FirstError(parse, root))}");
             return BAD_ARGUMENTS;
         }
         try
@@ -43,6 +43,20 @@ public static class Program
             error.WriteLine($"error: the tool failed ({exception.GetType().Name}): {OneLine(exception.Message)}");
             return FAILED;
         }
+    }
+
+    /// <summary>
+    /// The error to show. Without a known command the parser's first complaint is that none was
+    /// given, even when a mistyped one was: name the word and the commands instead.
+    /// </summary>
+    private static string FirstError(ParseResult parse, RootCommand root)
+    {
+        if (parse.CommandResult.Command != root)
+            return parse.Errors[0].Message;
+        var commands = string.Join(", ", root.Subcommands.Select(c => c.Name));
+        return parse.UnmatchedTokens.Count > 0
+            ? $"'{parse.UnmatchedTokens[0]}' is not a command; the commands are {commands}"
+            : $"no command given; the commands are {commands}";
     }
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ");

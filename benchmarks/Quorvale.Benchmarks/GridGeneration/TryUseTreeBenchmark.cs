@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Quorvale.Board;
 using Quorvale.Engine.Diagnostics;
@@ -9,7 +10,8 @@ namespace Quorvale.Benchmarks.GridGeneration;
 
 /// <summary>
 /// The four-level move tree on a busy board, at one worker and at more. Setup checks that every
-/// thread count gives the same answer and the same per-level counts as one worker.
+/// thread count gives the same answer and the same per-level counts as one worker; cleanup prints
+/// the process's peak working set.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -47,6 +49,14 @@ public class TryUseTreeBenchmark
 
     [Benchmark]
     public bool TryUseTree() => _resolver.TryUseTree(_grid, _path, out _, out _);
+
+    /// <summary>The allocation column counts bytes, not what was held at once; the process's peak shows that.</summary>
+    [GlobalCleanup]
+    public void ReportPeak()
+    {
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine($"// {(Solvable ? "busy_solvable" : "busy_unsolvable")}, {Threads} threads: peak working set {process.PeakWorkingSet64 / (1024 * 1024)} MB");
+    }
 
     private string Answer(GridConfigResolverWithTree resolver)
     {

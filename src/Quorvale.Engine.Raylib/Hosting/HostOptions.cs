@@ -8,6 +8,7 @@ public sealed record HostOptions
     public const string SCREENSHOT_VARIABLE = "QUORVALE_SCREENSHOT";
     public const string SCREENSHOT_FRAME_VARIABLE = "QUORVALE_SCREENSHOT_FRAME";
     public const string SCREENSHOT_CHECK_VARIABLE = "QUORVALE_SCREENSHOT_CHECK";
+    public const string WINDOW_SIZE_VARIABLE = "QUORVALE_WINDOW_SIZE";
     public const int DEFAULT_SCREENSHOT_FRAME = 30;
 
     public string Title { get; init; } = "Quorvale";
@@ -31,7 +32,7 @@ public sealed record HostOptions
     /// <summary>Frames run without waiting for the display or a frame-rate cap (timing runs).</summary>
     public bool Unthrottled { get; init; }
 
-    /// <summary>The defaults with the screenshot settings of the environment.</summary>
+    /// <summary>The defaults with the screenshot settings and window size ("WIDTHxHEIGHT") of the environment.</summary>
     public static HostOptions FromEnvironment(Func<string, string?>? read = null)
     {
         read ??= Environment.GetEnvironmentVariable;
@@ -39,11 +40,25 @@ public sealed record HostOptions
         var frame = int.TryParse(read(SCREENSHOT_FRAME_VARIABLE), NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f > 0
             ? f
             : DEFAULT_SCREENSHOT_FRAME;
+        var defaults = new HostOptions();
+        var (width, height) = ParseSize(read(WINDOW_SIZE_VARIABLE), defaults);
         return new HostOptions
         {
+            Width = width,
+            Height = height,
             ScreenshotPath = string.IsNullOrWhiteSpace(path) ? null : path,
             ScreenshotFrame = frame,
             CheckScreenshot = read(SCREENSHOT_CHECK_VARIABLE) is "1" or "true",
         };
+    }
+
+    private static (int Width, int Height) ParseSize(string? text, HostOptions defaults)
+    {
+        var parts = text?.Split('x', 'X') ?? [];
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) && w >= defaults.MinWidth
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) && h >= defaults.MinHeight
+            ? (w, h)
+            : (defaults.Width, defaults.Height);
     }
 }

@@ -30,41 +30,17 @@ public sealed class ParticlePass : IDrawPass, IDisposable
             if (renderer is not ParticleSystemRenderer { System: { ParticleCount: > 0, IsActiveAndEnabled: true } system } particles
                 || !camera.Sees(renderer.GameObject.Layer))
                 continue;
+            // Begin3D loads the camera into rlgl's own matrices, which the batch draws through; pushing them
+            // again here would leave rlgl transforming every later 2D vertex by the camera's view.
             if (!begun)
             {
                 context.Begin3D(camera);
-                LoadCameraMatrices(camera);
                 begun = true;
             }
             _batch.Draw(system, camera.Transform.Right, camera.Transform.Up, particles.TopColor, particles.BottomColor);
             SystemsDrawn++;
         }
-        if (begun)
-            RestoreMatrices();
     }
 
     public void Dispose() => _batch.Dispose();
-
-    // The batch draws through rlgl's own matrices, so they take the camera's for the pass.
-    private static void LoadCameraMatrices(Engine.Rendering.Camera camera)
-    {
-        RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
-        RL.Rlgl.PushMatrix();
-        RL.Rlgl.LoadIdentity();
-        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(GlMatrices.Projection(camera)));
-        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
-        RL.Rlgl.PushMatrix();
-        RL.Rlgl.LoadIdentity();
-        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(GlMatrices.View(camera)));
-    }
-
-    private static void RestoreMatrices()
-    {
-        RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
-        RL.Rlgl.PopMatrix();
-        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
-        RL.Rlgl.PopMatrix();
-    }
 }

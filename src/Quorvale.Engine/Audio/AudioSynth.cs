@@ -64,6 +64,15 @@ public static class AudioSynth
         return s.ToClip("Coin");
     }
 
+    /// <summary>Something small dropping into a hole: a round tone falling an octave and a half, over a soft thud.</summary>
+    public static AudioClip Plop()
+    {
+        var s = new SynthBuffer(0.2f);
+        s.Glide(0f, 0.2f, 620f, 190f, 1f, attack: 0.002f, decay: 0.05f);
+        s.Tone(0f, 0.08f, 90f, Waveform.Sine, 0.5f, attack: 0.001f, decay: 0.02f);
+        return s.ToClip("Plop");
+    }
+
     /// <summary>Noise through a band-pass that sweeps up and back down, swelling and fading.</summary>
     public static AudioClip Whoosh()
     {
@@ -144,6 +153,19 @@ public static class AudioSynth
                     v += a * MathF.Sin(phase * k);
                 }
                 Add(start, i, v * amp * Envelope(t, length, attack, decay));
+            }
+        }
+
+        /// <summary>A sine whose pitch slides exponentially from one frequency to another over the note.</summary>
+        public void Glide(float start, float length, float fromFreq, float toFreq, float amp, float attack, float decay)
+        {
+            var phase = 0f;
+            for (var (i, n) = (0, Frames(length)); i < n; i++)
+            {
+                var t = (float)i / SAMPLE_RATE;
+                var freq = fromFreq * MathF.Pow(toFreq / fromFreq, t / length);
+                phase += 2f * MathF.PI * freq / SAMPLE_RATE;
+                Add(start, i, MathF.Sin(phase) * amp * Envelope(t, length, attack, decay));
             }
         }
 

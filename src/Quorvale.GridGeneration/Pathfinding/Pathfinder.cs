@@ -96,12 +96,11 @@ public class Pathfinder : Component
         ItemConfig targetItem)
     {
         var offsets = CollectorOffsetsContainer.GetOffsets(movableCollector.SizeType);
-        foreach (var offset in offsets)
+        // Indexed: a foreach over the read-only list would allocate an enumerator on every step tried.
+        for (var i = 0; i < offsets.Count; i++)
         {
-            var cell = pos + offset;
-            var passes = ShapeCellFits(cell, pos, offsets, grid, gridFence, movableCollector, excludedCollectors,
-                item => ReferenceEquals(item, targetItem) || item.ColorType == targetItem.ColorType);
-            if (!passes)
+            var cell = pos + offsets[i];
+            if (!ShapeCellFits(cell, pos, offsets, grid, gridFence, movableCollector, excludedCollectors, targetItem, targetItem.ColorType))
                 return false;
             // The side through which this shape cell enters its new cell.
             if (StaticFence(gridFence, cell) is { } fence
@@ -123,15 +122,16 @@ public class Pathfinder : Component
         var offsets = CollectorOffsetsContainer.GetOffsets(movableCollector.SizeType);
         foreach (var offset in offsets)
         {
-            var passes = ShapeCellFits(targetPosition + offset, targetPosition, offsets, grid, gridFence, movableCollector, excludedCollectors,
-                item => item.ColorType == movableCollector.ColorType);
-            if (!passes)
+            if (!ShapeCellFits(targetPosition + offset, targetPosition, offsets, grid, gridFence, movableCollector, excludedCollectors, null, movableCollector.ColorType))
                 return false;
         }
         return true;
     }
 
-    /// <summary>One shape cell on the board, on no obstacle, on no other collector, on an item the rule allows, not cut off by a fence.</summary>
+    /// <summary>
+    /// One shape cell on the board, on no obstacle, on no other collector, on no item but
+    /// <paramref name="allowedItem"/> or one of <paramref name="allowedColour"/>, not cut off by a fence.
+    /// </summary>
     private bool ShapeCellFits(
         Vector2Int cell,
         Vector2Int anchor,
@@ -140,7 +140,8 @@ public class Pathfinder : Component
         List<List<FenceConfig>> gridFence,
         CollectorConfig movableCollector,
         IReadOnlyCollection<CollectorConfig> excludedCollectors,
-        Predicate<ItemConfig> itemAllowed)
+        ItemConfig? allowedItem,
+        ColorType allowedColour)
     {
         if (!IsOnBoard(grid, cell))
             return false;
@@ -148,7 +149,7 @@ public class Pathfinder : Component
         {
             { CellType: CellType.Obstacle } => false,
             CollectorConfig collector when !IsMovableOrExcluded(collector, movableCollector, excludedCollectors) => false,
-            ItemConfig item when !itemAllowed(item) => false,
+            ItemConfig item when !ReferenceEquals(item, allowedItem) && item.ColorType != allowedColour => false,
             _ => CanBigCollectorBePlacedOnFenceGrid(gridFence, offsets, anchor, cell),
         };
     }
@@ -162,9 +163,9 @@ public class Pathfinder : Component
     {
         if (StaticFence(gridFence, chekingCoordinate) is not { } fence)
             return true;
-        foreach (var offset in sizeOffsets)
+        for (var i = 0; i < sizeOffsets.Count; i++)
         {
-            var other = startCoordinate + offset;
+            var other = startCoordinate + sizeOffsets[i];
             if (other == chekingCoordinate)
                 continue;
             var d = other - chekingCoordinate;
@@ -191,8 +192,17 @@ public class Pathfinder : Component
     private static bool IsOnBoard(List<List<GridCellConfig>> grid, Vector2Int cell) =>
         cell.X >= 0 && cell.X < grid.Count && cell.Y >= 0 && cell.Y < grid[0].Count;
 
-    private static bool IsMovableOrExcluded(CollectorConfig collector, CollectorConfig movable, IReadOnlyCollection<CollectorConfig> excluded) =>
-        ReferenceEquals(collector, movable) || excluded.Any(e => ReferenceEquals(e, collector));
+    private static bool IsMovableOrExcluded(CollectorConfig collector, CollectorConfig movable, IReadOnlyCollection<CollectorConfig> excluded)
+    {
+        if (ReferenceEquals(collector, movable))
+            return true;
+        foreach (var other in excluded)
+        {
+            if (ReferenceEquals(other, collector))
+                return true;
+        }
+        return false;
+    }
 
     private static StaticFenceConfig? StaticFence(List<List<FenceConfig>> gridFence, Vector2Int cell) =>
         gridFence[cell.X][cell.Y] is StaticFenceConfig { FenceType: FenceType.Static } fence ? fence : null;

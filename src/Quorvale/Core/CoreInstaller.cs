@@ -12,8 +12,7 @@ public sealed class CoreInstaller(
     HintsManager hintsManager,
     InputActions inputActions,
     ItemsManager itemsManager,
-    TimerManager timerManager,
-    LevelWindowsStandIn windows) : IInstaller
+    TimerManager timerManager) : IInstaller
 {
     public void InstallBindings(Binder binder)
     {
@@ -25,6 +24,5 @@ public sealed class CoreInstaller(
         binder.BindInstance(inputActions);
         binder.BindInstance(itemsManager);
         binder.BindInstance(timerManager);
-        binder.BindInstance(windows).AndInterfaces();
     }
 }

@@ -8,8 +8,10 @@ using Quorvale.Services.Lives;
 using Quorvale.Services.Utilities;
 using Quorvale.Services.Wallet;
 using Quorvale.UI;
+using Quorvale.UI.Lose;
 using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
+using Quorvale.UI.Win;
 
 namespace Quorvale.Core;
 
@@ -23,9 +25,6 @@ public sealed class LevelManager : IInitializable, IDisposable
 {
     public const string PROGRESS_KEY = SaveKeys.PROGRESS;
 
-    /// <summary>The load's progress at which it waits for its activation.</summary>
-    public const float ACTIVATION_PROGRESS = 0.9f;
-
     private readonly AnalyticsAdapter _analyticsAdapter;
     private readonly DataManager _dataManager;
     private readonly GameManager _gameManager;
@@ -33,7 +32,6 @@ public sealed class LevelManager : IInitializable, IDisposable
     private readonly LoadingWindow _loadingWindow;
     private readonly PlayerAdapter _playerAdapter;
     private readonly WindowsManager _windowsManager;
-    private readonly ILevelWindows _levelWindows;
     private readonly ScenesManager _scenesManager;
     private readonly Runtime _runtime;
     private readonly int _standardWinReward;
@@ -44,10 +42,13 @@ public sealed class LevelManager : IInitializable, IDisposable
     private Routine? _loadRoutine;
     private BlackoutWindow _blackoutWindow = null!;
     private NotificationsWindow _notificationsWindow = null!;
+    private LoseReasonWindow _loseReasonWindow = null!;
+    private LoseWindow _loseWindow = null!;
+    private WinEffectsWindow _winEffectsWindow = null!;
+    private WinWindow _winWindow = null!;
 
     public LevelManager(AnalyticsAdapter analyticsAdapter, DataManager dataManager, GameManager gameManager, LifesManager lifesManager,
-        LoadingWindow loadingWindow, PlayerAdapter playerAdapter, WindowsManager windowsManager, ILevelWindows levelWindows,
-        ScenesManager scenesManager, Runtime runtime)
+        LoadingWindow loadingWindow, PlayerAdapter playerAdapter, WindowsManager windowsManager, ScenesManager scenesManager, Runtime runtime)
     {
         _analyticsAdapter = analyticsAdapter;
         _dataManager = dataManager;
@@ -56,7 +57,6 @@ public sealed class LevelManager : IInitializable, IDisposable
         _loadingWindow = loadingWindow;
         _playerAdapter = playerAdapter;
         _windowsManager = windowsManager;
-        _levelWindows = levelWindows;
         _scenesManager = scenesManager;
         _runtime = runtime;
         _standardWinReward = 5;
@@ -88,7 +88,11 @@ public sealed class LevelManager : IInitializable, IDisposable
         // The scene's window list must hold every window looked up here.
         _blackoutWindow = _windowsManager.GetWindow<BlackoutWindow, BlackoutWindowArguments>()!;
         _notificationsWindow = _windowsManager.GetWindow<NotificationsWindow, NotificationsWindowArguments>()!;
-        _levelWindows.WinEffectsFinishedAction += OpenWinWindow;
+        _loseReasonWindow = _windowsManager.GetWindow<LoseReasonWindow, LoseReasonWindowArguments>()!;
+        _loseWindow = _windowsManager.GetWindow<LoseWindow, LoseWindowArguments>()!;
+        _winEffectsWindow = _windowsManager.GetWindow<WinEffectsWindow, WinEffectsWindowArguments>()!;
+        _winEffectsWindow.WinEffectsFinishedAction += OpenWinWindow;
+        _winWindow = _windowsManager.GetWindow<WinWindow, WinWindowArguments>()!;
         // Every level scene reports its start when it comes up, before any move.
         _analyticsAdapter.LogLevelStart();
         _loseReason = LoseReason.None;
@@ -108,7 +112,7 @@ public sealed class LevelManager : IInitializable, IDisposable
         _gameManager.NextLevel();
         _isCompleted = true;
         WinAction?.Invoke();
-        _levelWindows.OpenWinEffectsWindow();
+        _winEffectsWindow.Open(new WinEffectsWindowArguments());
     }
 
     /// <summary>Refused once the level is won: a won level cannot be lost or restarted.</summary>
@@ -121,15 +125,15 @@ public sealed class LevelManager : IInitializable, IDisposable
         switch (loseReason)
         {
             case LoseReason.Restart:
-                _levelWindows.OpenLoseWindow(LoseReason.Restart);
+                _loseWindow.Open(new LoseWindowArguments(LoseReason.Restart));
                 break;
             case LoseReason.NoTimeLeft:
-                _levelWindows.OpenLoseReasonWindow(LoseReason.NoTimeLeft);
+                _loseReasonWindow.Open(new LoseReasonWindowArguments(LoseReason.NoTimeLeft));
                 break;
         }
     }
 
-    public void OpenWinWindow() => _levelWindows.OpenWinWindow(_standardWinReward);
+    public void OpenWinWindow() => _winWindow.Open(new WinWindowArguments(_standardWinReward));
 
     /// <summary>The confirmed restart: reported as abandoned, and it costs a life.</summary>
     public void OpenCoreOnRestart()
@@ -175,8 +179,7 @@ public sealed class LevelManager : IInitializable, IDisposable
     public void StartLoadScene(SceneLoadOperation operation) => _loadRoutine = _runtime.StartRoutine(LoadScene(operation));
 
     /// <summary>The load has reached its holding point and the progress display has finished.</summary>
-    public bool CanActivateScene(SceneLoadOperation operation) =>
-        operation.Progress >= ACTIVATION_PROGRESS && _loadingWindow.IsSliderAnimationFinish;
+    public bool CanActivateScene(SceneLoadOperation operation) => LoadingScreenLoad.CanActivateScene(operation, _loadingWindow);
 
     public string GetLoseReasonString() => _loseReason switch
     {
@@ -220,14 +223,6 @@ public sealed class LevelManager : IInitializable, IDisposable
         _loadingWindow.OpenFinishedAction += loadStep;
     }
 
-    private IEnumerator LoadScene(SceneLoadOperation operation)
-    {
-        operation.AllowSceneActivation = false;
-        _loadingWindow.StartSliderUpdate(operation);
-        while (!CanActivateScene(operation))
-            yield return null;
-        operation.AllowSceneActivation = true;
-        // The loading screen outlives this scene, so its closing plays on over the new one.
-        _loadingWindow.Close();
-    }
+    // The loading screen outlives this scene, so its closing plays on over the new one.
+    private IEnumerator LoadScene(SceneLoadOperation operation) => LoadingScreenLoad.Run(operation, _loadingWindow, CanActivateScene);
 }

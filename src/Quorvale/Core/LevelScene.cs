@@ -64,11 +64,9 @@ public static class LevelScene
         var itemsManager = managers.AddComponent<ItemsManager>();
         itemsManager.Author(Layers.Mask(Layers.FIELD));
         var timerManager = managers.AddComponent<TimerManager>();
-        managers.AddComponent<TimerUIController>();
         var magnet = managers.AddComponent<MagnetController>();
         var hintsManager = managers.AddComponent<HintsManager>();
         hintsManager.Author(managers.AddComponent<FreeseTimeController>(), magnet);
-        var windows = scene.CreateObject("Windows").AddComponent<LevelWindowsStandIn>();
         environmentManager.Author(board.Board, itemsManager, particlesPool);
         board.Board.AuthorSpawning(
             templates.Item, templates.Obstacle, board.Prefabs, board.Items, board.Collectors, particlesPool,
@@ -76,7 +74,7 @@ public static class LevelScene
         // Last, so every other component of the scene is awake when the board is built.
         managers.AddComponent<CoreInitializer>().Author(environmentManager, cameraManager, itemsManager);
 
-        return [new CoreInstaller(cameraManager, collisionsManager, environmentManager, hintsManager, inputActions, itemsManager, timerManager, windows)];
+        return [new CoreInstaller(cameraManager, collisionsManager, environmentManager, hintsManager, inputActions, itemsManager, timerManager)];
     }
 
     private static BoardObjects BuildBoard(Scene scene, BoardTemplates templates)

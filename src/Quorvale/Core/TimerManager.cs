@@ -2,6 +2,8 @@ using System.Collections;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Routines;
 using Quorvale.Engine.Scenes;
+using Quorvale.UI;
+using Quorvale.UI.Hud;
 
 namespace Quorvale.Core;
 
@@ -18,7 +20,8 @@ public sealed class TimerManager : Component
     [Inject]
     private LevelManager _levelManager = null!;
     [Inject]
-    private ITimerWindow _timerWindow = null!;
+    private WindowsManager _windowsManager = null!;
+    private TimerWindow _timerWindow = null!;
     private int _currentLvlTime;
     private bool _isTimerActive;
     private bool _isFreezed;
@@ -36,6 +39,8 @@ public sealed class TimerManager : Component
 
     public static int LevelTime(Board.DifficultyParameters difficulty) =>
         difficulty.MinMovesToWin * SECONDS_PER_MOVE + difficulty.AdditionalSeconds;
+
+    protected override void Awake() => _timerWindow = _windowsManager.GetWindow<TimerWindow, TimerWindowArguments>()!;
 
     protected override void Start()
     {

@@ -38,4 +38,16 @@ public class HostOptionsTests
     {
         Assert.Null(From((HostOptions.SCREENSHOT_VARIABLE, "  ")).ScreenshotPath);
     }
+
+    [Theory]
+    [InlineData("960x540", 960, 540)]
+    [InlineData("540X1200", 540, 1200)]
+    [InlineData("100x100", 540, 960)]
+    [InlineData("wide", 540, 960)]
+    [InlineData("800x", 540, 960)]
+    public void Window_size_is_taken_when_it_is_at_least_the_minimum(string size, int width, int height)
+    {
+        var options = From((HostOptions.WINDOW_SIZE_VARIABLE, size));
+        Assert.Equal((width, height), (options.Width, options.Height));
+    }
 }

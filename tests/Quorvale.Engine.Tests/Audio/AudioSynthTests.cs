@@ -4,7 +4,7 @@ namespace Quorvale.Engine.Tests.Audio;
 
 public class AudioSynthTests
 {
-    public static TheoryData<string> Clips => new() { "Click", "Success", "Error", "Cut", "Coin", "Whoosh", "Theme" };
+    public static TheoryData<string> Clips => new() { "Click", "Success", "Error", "Cut", "Coin", "Plop", "Whoosh", "Theme" };
 
     private static AudioClip Make(string name) => name switch
     {
@@ -13,6 +13,7 @@ public class AudioSynthTests
         "Error" => AudioSynth.Error(),
         "Cut" => AudioSynth.Cut(),
         "Coin" => AudioSynth.Coin(),
+        "Plop" => AudioSynth.Plop(),
         "Whoosh" => AudioSynth.Whoosh(),
         _ => AudioSynth.Theme(),
     };

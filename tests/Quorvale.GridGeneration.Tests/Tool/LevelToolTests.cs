@@ -106,7 +106,8 @@ public class LevelToolTests
     }
 
     [Theory]
-    [InlineData(Program.BAD_ARGUMENTS, "error: Required command was not provided.")]
+    [InlineData(Program.BAD_ARGUMENTS, "error: no command given; the commands are path, tree, valid-move, reach, preview")]
+    [InlineData(Program.BAD_ARGUMENTS, "error: 'rech' is not a command; the commands are path, tree, valid-move, reach, preview", "rech", "LEVEL", "--collector", "0,0")]
     [InlineData(Program.BAD_ARGUMENTS, "error: 'a,b' is not a cell; write it as x,y (e.g. 2,3)", "reach", "LEVEL", "--collector", "a,b")]
     [InlineData(Program.BAD_ARGUMENTS, "error: Option '--iterations' is required.", "valid-move", "LEVEL")]
     [InlineData(Program.BAD_ARGUMENTS, "error: --iterations must be a whole number of 1 or more, not '0'", "valid-move", "LEVEL", "--iterations", "0")]

@@ -90,7 +90,7 @@ public sealed class ItemsManagerTests
     }
 
     [Fact]
-    public void A_win_reloads_the_level_scene_once_the_fly_off_and_the_loading_screen_have_played()
+    public void A_win_stays_in_the_level_scene_behind_the_celebration()
     {
         using var board = ThreeCollectors();
         var play = board.Play;
@@ -98,12 +98,9 @@ public sealed class ItemsManagerTests
         foreach (var collector in play.Collectors.ToList())
             collector.AddCollectableParts(1);
 
-        // The celebration, then the loading screen's opening and its progress display of 1.5 to 2 s.
-        board.Host.RunSeconds(LevelWindowsStandIn.WIN_EFFECTS_TIME + LoadingWindow.MIN_SLIDER_TIME);
+        board.Host.RunSeconds(5f);
         Assert.Same(scene, play.Scene);
-        Assert.True(board.Host.RunUntil(() => play.Scene != scene, maxFrames: 60));
-        Assert.NotSame(scene, play.Scene);
-        Assert.False(play.LevelManager.IsCompleted);
+        Assert.True(play.Find<Quorvale.UI.Win.WinEffectsWindow>().IsOpened);
     }
 
     [Fact]

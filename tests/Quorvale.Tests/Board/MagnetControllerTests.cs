@@ -36,7 +36,7 @@ public sealed class MagnetControllerTests : IDisposable
     private MagnetControllerTests(TestContent? content)
     {
         _play = new LevelPlay(new GameSession(content: content));
-        _magnet = _play.Session.Find<MagnetController>();
+        _magnet = _play.Find<MagnetController>();
         _magnet.MagnetCompletedAction += () => _completed++;
     }
 
@@ -133,10 +133,10 @@ public sealed class MagnetControllerTests : IDisposable
 
         Assert.False(_play.LevelManager.IsLevelStarted);
         Assert.True(_magnet.IsActive);
-        Assert.Equal(ProjectInputActionType.Magnet, _play.Session.Find<InputActions>().MainActionType);
+        Assert.Equal(ProjectInputActionType.Magnet, _play.Find<InputActions>().MainActionType);
 
         _magnet.Deactivate();
-        Assert.Equal(ProjectInputActionType.Default, _play.Session.Find<InputActions>().MainActionType);
+        Assert.Equal(ProjectInputActionType.Default, _play.Find<InputActions>().MainActionType);
     }
 }
 
@@ -146,13 +146,13 @@ public sealed class MagnetWinTests
     public void A_feed_that_fills_the_last_collector_wins_the_level_before_any_move()
     {
         using var play = new LevelPlay();
-        var magnet = play.Session.Find<MagnetController>();
+        var magnet = play.Find<MagnetController>();
         magnet.Activate();
         play.Host.Pointer.Tap(play.ScreenOfCell(play.Grid.GetCellCoordsByWS(play.Collectors.Single().Transform.Position)));
         play.Host.RunSeconds(0.8f);
 
         Assert.True(play.LevelManager.IsCompleted);
         Assert.False(play.LevelManager.IsLevelStarted);
-        Assert.Equal(1, play.Session.GameManager.CurrentLevelIndex);
+        Assert.Equal(1, play.GameManager.CurrentLevelIndex);
     }
 }

@@ -4,7 +4,9 @@ using Quorvale.Services.Analytics;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Wallet;
 using Quorvale.UI;
+using Quorvale.UI.Lose;
 using Quorvale.UI.Overlays;
+using Quorvale.UI.Win;
 
 namespace Quorvale.Tests.Core;
 
@@ -20,7 +22,7 @@ public sealed class LevelManagerTests : IDisposable
 
     private int Coins(bool display = false) => Service<PlayerAdapter>().CurrencyCount(CurrencyEnum.Soft, display);
 
-    private BlackoutWindow Blackout => _play.Game.Scenes.SceneContext!.Resolve<WindowsManager>().GetWindow<BlackoutWindow, BlackoutWindowArguments>()!;
+    private BlackoutWindow Blackout => _play.Find<BlackoutWindow>();
 
     private List<JsonObject> Reports()
     {
@@ -46,7 +48,7 @@ public sealed class LevelManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_win_grants_five_real_coins_saves_the_next_level_at_once_and_plays_on_to_the_next_level()
+    public void A_win_grants_five_real_coins_saves_the_next_level_at_once_and_continues_to_the_next_level()
     {
         var order = new List<string>();
         Level.WinAction += () => order.Add($"win at level {Level.CurrentLevelIndex}");
@@ -62,10 +64,14 @@ public sealed class LevelManagerTests : IDisposable
         var complete = Reports().Last();
         Assert.Equal(AnalyticsManager.MISSION_COMPLETED, (string?)complete["event"]);
         Assert.Equal(5, (int)complete["user_score"]!);
-        Assert.Equal(["WinEffects"], _play.Windows.Opened);
+        Assert.True(_play.Find<WinEffectsWindow>().IsOpened);
+        Assert.False(_play.Find<WinWindow>().IsOpened);
 
-        _play.Host.RunSeconds(LevelWindowsStandIn.WIN_EFFECTS_TIME + 0.05f);
-        Assert.Equal(["WinEffects", "Win +5"], _play.Windows.Opened);
+        // Five bursts 0.1 s apart, the label 0.2 s after them, the reward 2 s after that.
+        _play.Host.RunSeconds(2.75f);
+        Assert.True(_play.Find<WinWindow>().IsOpened);
+        Assert.Equal("+5", _play.Find<WinWindow>().CurrencyRewardText.Text);
+        Level.OpenMeta();
         Assert.True(Service<LoadingWindow>().IsOpened);
 
         Assert.True(Reloads());
@@ -93,14 +99,16 @@ public sealed class LevelManagerTests : IDisposable
     [Fact]
     public void A_time_out_after_the_win_opens_nothing()
     {
-        _play.Windows.PlaysFlowOn = false;
         Level.Win();
+        var dimmerOpens = 0;
+        Blackout.OpenAction += () => dimmerOpens++;
         Level.OpenLoseWindow(LoseReason.NoTimeLeft);
         Level.OpenLoseWindow(LoseReason.Restart);
 
         Assert.Equal(LoseReason.None, Level.LoseReason);
-        Assert.False(Blackout.IsOpened);
-        Assert.Equal(["WinEffects"], _play.Windows.Opened);
+        Assert.Equal(0, dimmerOpens);
+        Assert.False(_play.Find<LoseReasonWindow>().IsOpened);
+        Assert.False(_play.Find<LoseWindow>().IsOpened);
     }
 
     [Fact]
@@ -110,7 +118,9 @@ public sealed class LevelManagerTests : IDisposable
 
         Assert.True(Blackout.IsOpened);
         Assert.Equal(LoseReason.Restart, Level.LoseReason);
-        Assert.Equal(["Lose Restart"], _play.Windows.Opened);
+        Assert.True(_play.Find<LoseWindow>().IsOpened);
+        Assert.False(_play.Timer.IsTimerActive);
+        Level.OpenCoreOnRestart();
         Assert.Equal(4, Service<LifesManager>().CurrentLifesCount);
         Assert.Equal(AnalyticsManager.MISSION_ABANDONED, ReportNames.Last());
         Assert.DoesNotContain(AnalyticsManager.MISSION_FAILED, ReportNames);
@@ -126,8 +136,9 @@ public sealed class LevelManagerTests : IDisposable
         _play.StartLevel();
         _play.Host.RunSeconds(TimerManager.LevelTime(Level.CurrentLevelConfig.GridConfig.DifficultyParameters) + 0.1f);
 
-        Assert.Equal(["LoseReason NoTimeLeft"], _play.Windows.Opened);
+        Assert.True(_play.Find<LoseReasonWindow>().IsOpened);
         Assert.True(Blackout.IsOpened);
+        Level.OpenCoreOnLose();
         var fail = Reports().Last();
         Assert.Equal(AnalyticsManager.MISSION_FAILED, (string?)fail["event"]);
         Assert.Equal("no_time_left", (string?)fail["fail_reason"]);
@@ -141,12 +152,12 @@ public sealed class LevelManagerTests : IDisposable
     [Fact]
     public void A_win_that_lands_while_the_out_of_time_offer_is_open_still_wins()
     {
-        _play.Windows.PlaysFlowOn = false;
         Level.OpenLoseWindow(LoseReason.NoTimeLeft);
         Level.Win();
 
         Assert.True(Level.IsCompleted);
-        Assert.Equal(["LoseReason NoTimeLeft", "WinEffects"], _play.Windows.Opened);
+        Assert.True(_play.Find<LoseReasonWindow>().IsOpened);
+        Assert.True(_play.Find<WinEffectsWindow>().IsOpened);
     }
 
     [Theory]
@@ -155,7 +166,6 @@ public sealed class LevelManagerTests : IDisposable
     [InlineData(LoseReason.None, "none")]
     public void The_lose_reason_is_reported_by_its_analytics_name(LoseReason reason, string name)
     {
-        _play.Windows.PlaysFlowOn = false;
         Level.OpenLoseWindow(reason);
         Assert.Equal(name, Level.GetLoseReasonString());
     }

@@ -9,20 +9,13 @@ public sealed class TimerManagerTests : IDisposable
     // The first level: 3 moves × 3 s + 25 s.
     private const int LEVEL_TIME = 34;
 
-    private readonly LevelPlay _play;
-
-    public TimerManagerTests()
-    {
-        _play = new LevelPlay();
-        // The time-out's offer stays open, as before the player answers it.
-        _play.Windows.PlaysFlowOn = false;
-    }
+    private readonly LevelPlay _play = new();
 
     public void Dispose() => _play.Dispose();
 
     private TimerManager Timer => _play.Timer;
 
-    private int Shown => _play.Windows.ShownTime;
+    private int Shown => _play.ShownTime;
 
     [Fact]
     public void The_level_time_is_shown_at_start_and_counts_only_from_the_first_grab()
@@ -132,15 +125,15 @@ public sealed class TimerManagerTests : IDisposable
 
         Timer.FreezeTimer(duration);
         Assert.True(Timer.IsFreezed);
-        Assert.True(_play.Windows.IsFreezeShown);
-        Assert.Equal(duration, _play.Windows.ShownFreezeTime);
+        Assert.True(_play.TimerWindow.IsFreezed);
+        Assert.Equal(((int)duration + 1).ToString(), _play.TimerWindow.FreezeTimerText.Text);
 
         _play.Host.RunSeconds(steps * TimerManager.FREEZE_STEP - 0.05f);
         Assert.True(Timer.IsFreezed);
         Assert.Equal(LEVEL_TIME, Shown);
         _play.Host.RunSeconds(0.1f);
         Assert.False(Timer.IsFreezed);
-        Assert.False(_play.Windows.IsFreezeShown);
+        Assert.False(_play.TimerWindow.IsFreezed);
         Assert.True(Timer.IsTimerActive);
 
         _play.Host.RunSeconds(0.9f);
@@ -156,11 +149,11 @@ public sealed class TimerManagerTests : IDisposable
         Timer.FreezeTimer(1f);
         _play.Host.RunSeconds(0.45f);
         Timer.PauseTimer();
-        var held = _play.Windows.ShownFreezeTime;
+        var held = _play.TimerWindow.FreezeTimerText.Text;
 
         _play.Host.RunSeconds(10f);
         Assert.True(Timer.IsFreezed);
-        Assert.Equal(held, _play.Windows.ShownFreezeTime);
+        Assert.Equal(held, _play.TimerWindow.FreezeTimerText.Text);
 
         Timer.ResumeTimer();
         Assert.True(Timer.IsFreezed);

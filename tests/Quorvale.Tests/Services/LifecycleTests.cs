@@ -1,4 +1,5 @@
 using Quorvale.Core;
+using Quorvale.Engine.Editing;
 using Quorvale.Services.Lifecycle;
 
 namespace Quorvale.Tests.Services;
@@ -98,5 +99,18 @@ public sealed class LifecycleTests
         Assert.Equal(["frame"], fired);
         session.Run(0.6f);
         Assert.Equal(["frame", "delay"], fired);
+    }
+
+    [Fact]
+    public void Editing_the_time_scale_changer_sets_the_games_time_scale()
+    {
+        using var session = new ServiceSession();
+        var changer = session.Runtime.ActiveScene.CreateObject("Time Scale").AddComponent<TimeScaleChanger>();
+        Assert.Equal(1f, changer.Value);
+        Assert.Equal(1f, session.Runtime.Time.TimeScale);
+
+        Edits.Apply(changer, c => c.Value = 0.25f);
+
+        Assert.Equal(0.25f, session.Runtime.Time.TimeScale);
     }
 }

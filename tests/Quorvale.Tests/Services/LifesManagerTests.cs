@@ -88,31 +88,38 @@ public sealed class LifesManagerTests
         Assert.Equal(5, lifes.CurrentLifesCount);
     }
 
-    public static TheoryData<int, int, double, int, int> Catch_up_cases => new()
+    public static TheoryData<int, int, double, bool, int, int> Catch_up_cases => new()
     {
-        // saved count, saved timer, seconds away → count, countdown value shown at once
-        { 3, 40, 250, 5, -1 },
-        { 2, 40, 30.6, 2, 8 },
-        { 2, 40, 150, 4, 89 },
+        // saved count, saved timer, seconds away, a level left unfinished → count, countdown value shown at once
+        { 3, 40, 250, false, 5, -1 },
+        { 2, 40, 30.6, false, 2, 8 },
+        { 2, 40, 150, false, 4, 89 },
         // A countdown that ran out exactly while away ends at once and the next starts.
-        { 1, 40, 40, 2, 99 },
-        { 4, -1, 250, 5, -1 },
-        { 3, -1, 150, 4, 49 },
+        { 1, 40, 40, false, 2, 99 },
+        { 4, -1, 250, false, 5, -1 },
+        { 3, -1, 150, false, 4, 49 },
         // A clock set back lengthens the countdown…
-        { 2, 40, -30, 2, 69 },
+        { 2, 40, -30, false, 2, 69 },
         // …and never takes a life, with or without a running countdown.
-        { 4, -1, -50, 4, 149 },
+        { 4, -1, -50, false, 4, 149 },
+        // The level the last run left unfinished costs its life first…
+        { 5, -1, 10, true, 4, 89 },
+        { 3, 40, 10, true, 2, 29 },
+        // …and lives bought past the maximum lose only that one.
+        { 7, -1, 10, true, 6, -1 },
     };
 
     [Theory]
     [MemberData(nameof(Catch_up_cases))]
-    public void The_time_away_since_the_last_write_is_credited_at_start(int count, int timer, double away, int expectedCount, int expectedTimer)
+    public void The_time_away_since_the_last_write_is_credited_at_start(int count, int timer, double away, bool levelLeftUnfinished,
+        int expectedCount, int expectedTimer)
     {
         using var data = new TempFolder();
         ServiceSession.WriteSave(data, d =>
         {
             d.Save(LifesManager.LIFES_KEY, count);
             d.Save(LifesManager.TIMER_KEY, timer);
+            d.SaveFlag(LifesManager.REMOVE_LIFE_KEY, levelLeftUnfinished);
             d.SaveDateTime(LastEntryManager.LAST_EXIT_KEY, ServiceSession.START.AddSeconds(-away));
         });
 
@@ -120,8 +127,10 @@ public sealed class LifesManagerTests
 
         Assert.Equal(expectedCount, session.Lifes.CurrentLifesCount);
         Assert.Equal(expectedTimer, session.Lifes.CurrentTimer);
-        session.Get<DataManager>().TryLoad(LifesManager.LIFES_KEY, out int savedCount);
+        var saved = session.Get<DataManager>();
+        saved.TryLoad(LifesManager.LIFES_KEY, out int savedCount);
         Assert.Equal(expectedCount, savedCount);
+        Assert.False(saved.LoadFlag(LifesManager.REMOVE_LIFE_KEY));
     }
 
     [Fact]

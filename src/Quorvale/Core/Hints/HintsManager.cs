@@ -1,6 +1,8 @@
 using Quorvale.Board;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Scenes;
+using Quorvale.UI;
+using Quorvale.UI.Hints;
 
 namespace Quorvale.Core.Hints;
 
@@ -18,9 +20,10 @@ public sealed class HintsManager : Component
     [Inject]
     private LevelManager _levelManager = null!;
     [Inject]
-    private ILevelWindows _levelWindows = null!;
+    private WindowsManager _windowsManager = null!;
     private FreeseTimeController _freeseTimeController = null!;
     private MagnetController _magnetController = null!;
+    private AddHintWindow? _addHintWindow;
     private bool _isButtonsLocked;
 
     /// <summary>The buttons re-evaluate whether they can be pressed.</summary>
@@ -37,6 +40,7 @@ public sealed class HintsManager : Component
 
     protected override void Awake()
     {
+        _addHintWindow = _windowsManager.GetWindow<AddHintWindow, AddHintWindowArguments>();
         _levelManager.WinAction += OnWin;
         _hintsAdapter.CountChangedAction += OnCountChanged;
     }
@@ -56,7 +60,7 @@ public sealed class HintsManager : Component
         if (_hintsAdapter.HasHint(type))
             UseHint(type);
         else
-            _levelWindows.OpenAddHintWindow(_hintsAdapter.GetConfig(type), type);
+            _addHintWindow?.Open(new AddHintWindowArguments(_hintsAdapter.GetConfig(type), type));
     }
 
     public void UseHint(HintType type)

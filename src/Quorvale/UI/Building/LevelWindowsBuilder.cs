@@ -19,16 +19,38 @@ public static class LevelWindowsBuilder
     public const float BOTTOM_BAR = 330f;
     public const float LEFT_MARGIN = 180f;
 
-    public static UIInstaller Build(Scene scene, UIConfig? uiConfig = null)
+    /// <param name="withPlay">
+    /// With the play windows (heads-up displays, the win and lose flows, the lives store), which need
+    /// the level's controllers in the scene; without them for windows tried on their own.
+    /// </param>
+    public static UIInstaller Build(Scene scene, UIConfig? uiConfig = null, bool withPlay = true)
     {
         uiConfig ??= UiContent.LoadUIConfig();
-        var windows = new List<GameObject>
+        var windows = new List<GameObject>();
+        if (withPlay)
         {
-            OverlayWindowsBuilder.CreateBlackout(scene, uiConfig).GameObject,
+            var timer = HudWindowsBuilder.CreateTimer(scene);
+            windows.AddRange([HudWindowsBuilder.CreateCoreHud(scene).GameObject, timer.GameObject, HintsWindowsBuilder.CreateBar(scene).GameObject]);
+        }
+        windows.Add(OverlayWindowsBuilder.CreateBlackout(scene, uiConfig).GameObject);
+        if (withPlay)
+        {
+            windows.AddRange(
+            [
+                LoseWindowsBuilder.CreateLoseReason(scene, uiConfig).GameObject,
+                LoseWindowsBuilder.CreateLose(scene, uiConfig).GameObject,
+                LifesStoreBuilder.Create(scene, uiConfig, useBackground: false).GameObject,
+                HintsWindowsBuilder.CreateShop(scene, uiConfig).GameObject,
+                WinWindowsBuilder.CreateEffects(scene, uiConfig).GameObject,
+                WinWindowsBuilder.CreateWin(scene, uiConfig).GameObject,
+            ]);
+        }
+        windows.AddRange(
+        [
             OverlayWindowsBuilder.CreateToaster(scene).GameObject,
             SettingsWindowBuilder.Create(scene, uiConfig).GameObject,
             NotificationsWindowBuilder.Create(scene).GameObject,
-        };
+        ]);
         var configuration = scene.CreateObject("WindowsConfiguration").AddComponent<WindowsConfiguration>();
         configuration.Author(windows);
         return new UIInstaller(configuration, CreateBorders(scene));

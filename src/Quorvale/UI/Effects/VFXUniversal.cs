@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Quorvale.Engine;
 using Quorvale.Engine.Particles;
 using Quorvale.Engine.Scenes;
+using Quorvale.Services.Utilities;
 
 namespace Quorvale.UI.Effects;
 
@@ -32,7 +33,7 @@ public sealed class VFXUniversal : Component
 
     protected override void Awake() => _instance.AddOrUpdate(Runtime, this);
 
-    public VisualEffectModel? GetVisualEffect(VisualEffectEnum key) => _effects.FirstOrDefault(e => e.Key == key);
+    public VisualEffectModel? GetVisualEffect(VisualEffectEnum key) => _effects.Get(key);
 
     public ParticleSystem? GetParticleSystem(VisualEffectEnum key) => GetVisualEffect(key)?.ParticleSystem;
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Quorvale.Engine.Particles;
 using Quorvale.Engine.Scenes;
+using Quorvale.Services.Utilities;
 
 namespace Quorvale.UI.Effects;
 
 /// <summary>One registered effect: its key and its particle system, moved and played through calls that chain.</summary>
-public sealed class VisualEffectModel : Component
+public sealed class VisualEffectModel : Component, IContentable<VisualEffectEnum>
 {
     private VisualEffectEnum _key;
     private ParticleSystem _particleSystem = null!;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
+using Quorvale.Engine.Scenes;
 using Quorvale.Engine.Tweening;
 using Quorvale.Engine.UI;
 
@@ -15,6 +17,7 @@ public sealed class ToasterWindow : Window<ToasterWindowArguments>
     public const float RISE_TIME = 1.5f;
     public const float FADE_DELAY = 1f;
     public const float FADE_TIME = 0.5f;
+    public const string NOT_ENOUGH_CURRENCY_TEXT = "Not enough currency!";
 
     private UiText _text = null!;
     private Camera? _camera;
@@ -24,6 +27,10 @@ public sealed class ToasterWindow : Window<ToasterWindowArguments>
     internal void Author(UiText text) => _text = text;
 
     protected override void Awake() => _camera = Scene.FindObjectOfType<Camera>();
+
+    /// <summary>Every shop answers a payment it could not take the same way: this message over the tapped button.</summary>
+    public void ShowNotEnoughCurrency(Transform button, float offset) =>
+        Open(new ToasterWindowArguments(NOT_ENOUGH_CURRENCY_TEXT, button, Color.White, offset, false));
 
     public override void Open(ToasterWindowArguments args)
     {

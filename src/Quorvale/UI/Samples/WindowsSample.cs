@@ -3,7 +3,13 @@ using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.Core.Hints;
+using Quorvale.Services.Ads;
 using Quorvale.UI.Building;
+using Quorvale.UI.Hints;
+using Quorvale.UI.Hud;
+using Quorvale.UI.Lose;
+using Quorvale.UI.Meta;
 using Quorvale.UI.Effects;
 using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
@@ -44,6 +50,35 @@ public static class WindowsSample
             Windows(game).GetWindow<NotificationsWindow, NotificationsWindowArguments>()!
                 .Open(new NotificationsWindowArguments { LevelIndex = game.GameManager.CurrentLevelIndex });
         },
+        ["lose-reason"] = game => Level(game).OpenLoseWindow(LoseReason.NoTimeLeft),
+        ["lose"] = game => Level(game).OpenLoseWindow(LoseReason.Restart),
+        ["lose-failed"] = game =>
+        {
+            Windows(game).GetWindow<BlackoutWindow, BlackoutWindowArguments>()!.Open(new BlackoutWindowArguments());
+            Windows(game).GetWindow<LoseWindow, LoseWindowArguments>()!.Open(new LoseWindowArguments(LoseReason.NoTimeLeft));
+        },
+        ["lifes-store"] = game =>
+        {
+            Windows(game).GetWindow<BlackoutWindow, BlackoutWindowArguments>()!.Open(new BlackoutWindowArguments());
+            Windows(game).GetWindow<AddLifesWindow, AddLifesWindowArguments>()!
+                .Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, true, true, false));
+        },
+        ["win"] = game => Level(game).Win(),
+        ["freeze"] = game =>
+        {
+            var timer = Windows(game).GetWindow<TimerWindow, TimerWindowArguments>()!;
+            timer.Freeze(0f);
+            timer.UpdateFreeze(6.4f, 10f, 0.1f);
+        },
+        ["shop"] = game =>
+        {
+            var hints = game.ProjectContext.Resolve<HintsAdapter>();
+            Windows(game).GetWindow<AddHintWindow, AddHintWindowArguments>()!
+                .Open(new AddHintWindowArguments(hints.GetConfig(HintType.Magnet), HintType.Magnet));
+        },
+        ["video"] = game => game.ProjectContext.Resolve<AdsManager>().ShowRewardVideo(AdsManager.ADD_LIFE_PLACEMENT, () => { }),
+        [MENU_PREFIX + "store"] = game => Windows(game).GetWindow<AddLifesWindow, AddLifesWindowArguments>()!
+            .Open(new AddLifesWindowArguments(AddLifesWindow.LIFES_STORE_TITLE, false, false, true)),
         ["tutorial"] = game => OpenTutorial(game, drag: false),
         ["tutorial-drag"] = game => OpenTutorial(game, drag: true),
         ["effects"] = OpenEffects,
@@ -55,7 +90,14 @@ public static class WindowsSample
         },
     };
 
+    /// <summary>Samples named with this open in the menu scene; the others in the level scene.</summary>
+    public const string MENU_PREFIX = "menu-";
+
     public static IReadOnlyCollection<string> Names => OPENERS.Keys;
+
+    /// <summary>The scene a sample's window lives in, for the game to open with.</summary>
+    public static int SceneOf(string name) =>
+        name.StartsWith(MENU_PREFIX, StringComparison.OrdinalIgnoreCase) ? GameScenes.MENU : GameScenes.LEVEL;
 
     /// <summary>The window asked for on the command line or in the environment, or null.</summary>
     public static string? Chosen(string[] args, Func<string, string?>? read = null)
@@ -81,6 +123,9 @@ public static class WindowsSample
         }
         runtime.FrameEnded += OnFrame;
     }
+
+    private static LevelManager Level(GameBootstrap game) =>
+        game.Scenes.SceneContext?.Resolve<LevelManager>() ?? throw new InvalidOperationException("the scene has no level controller");
 
     private static WindowsManager Windows(GameBootstrap game) =>
         game.Scenes.SceneContext?.Resolve<WindowsManager>() ?? throw new InvalidOperationException("the scene has no window manager");
@@ -153,6 +198,6 @@ public static class WindowsSample
         var button = UiKit.Button(canvas.GameObject, "Buy", UiPalette.GREEN, new Vector2(0f, -200f), new Vector2(420f, 150f), "150",
             UiSprites.Coin);
         Windows(game).GetWindow<ToasterWindow, ToasterWindowArguments>()!
-            .Open(new ToasterWindowArguments("Not enough currency!", button.Transform, Color.White, 125f, false));
+            .ShowNotEnoughCurrency(button.Transform, 125f);
     }
 }

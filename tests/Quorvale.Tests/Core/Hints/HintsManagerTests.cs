@@ -3,18 +3,13 @@ using Quorvale.Core;
 using Quorvale.Core.Hints;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Hints;
 
 namespace Quorvale.Tests.Core.Hints;
 
 public sealed class HintsManagerTests : IDisposable
 {
-    private readonly LevelPlay _play;
-
-    public HintsManagerTests()
-    {
-        _play = new LevelPlay();
-        _play.Windows.PlaysFlowOn = false;
-    }
+    private readonly LevelPlay _play = new();
 
     public void Dispose() => _play.Dispose();
 
@@ -69,15 +64,36 @@ public sealed class HintsManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_magnet_button_grows_while_armed_and_shrinks_once_disarmed()
+    {
+        SetCount(HintType.Magnet, 2);
+        var button = _play.Find<HintsWindow>().GetHintButton(HintType.Magnet);
+        var face = button.Button.UiRect.Transform;
+
+        Hints.OnButtonClicked(HintType.Magnet);
+        _play.Host.RunSeconds(InteractiveHintButton.SCALE_TIME + 0.05f);
+        Assert.Equal(InteractiveHintButton.ARMED_SCALE, face.LocalScale.X, 1e-3f);
+
+        Hints.OnButtonClicked(HintType.Magnet);
+        _play.Host.RunSeconds(0.1f);
+        // Disarming again changes no state: the shrink runs on and the button stays pressable.
+        Hints.DeactivateMagnet();
+        _play.Host.RunSeconds(InteractiveHintButton.SCALE_TIME);
+        Assert.Equal(InteractiveHintButton.DISARMED_SCALE, face.LocalScale.X, 1e-3f);
+        Assert.True(button.Button.Interactable);
+    }
+
+    [Fact]
     public void A_tap_on_a_booster_with_none_left_opens_the_shop_for_it()
     {
         SetCount(HintType.FreezeTime, 0);
 
         Hints.OnButtonClicked(HintType.FreezeTime);
 
-        var (config, type) = _play.Windows.ShopRequest!.Value;
-        Assert.Equal(HintType.FreezeTime, type);
-        Assert.Same(Inventory.GetConfig(HintType.FreezeTime), config);
+        var shop = _play.Find<Quorvale.UI.Hints.AddHintWindow>();
+        Assert.True(shop.IsOpened);
+        Assert.Equal(HintType.FreezeTime, shop.Args!.Type);
+        Assert.Same(Inventory.GetConfig(HintType.FreezeTime), shop.Args.Config);
         Assert.Equal(0, Inventory.GetCount(HintType.FreezeTime));
     }
 
