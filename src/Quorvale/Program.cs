@@ -32,12 +32,17 @@ public static class Program
                 Engine.Raylib.Demo.UiSample.Build(runtime.ActiveScene);
             return host.Run();
         }
-        using var game = GameBootstrap.Start(runtime);
+        var sample = WindowsSample.Chosen(args);
+        // A window sample opens in its window's scene, a scripted finger on the board; players open on the menu.
+        var firstScene = sample is not null ? WindowsSample.SceneOf(sample)
+            : string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(PointerScript.SCRIPT_VARIABLE)) ? GameBootstrap.FIRST_SCENE
+            : GameScenes.LEVEL;
+        using var game = GameBootstrap.Start(runtime, firstScene: firstScene);
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
-        if (WindowsSample.Chosen(args) is { } window)
-            WindowsSample.Install(game, window);
+        if (sample is not null)
+            WindowsSample.Install(game, sample);
         return host.Run();
     }
 }

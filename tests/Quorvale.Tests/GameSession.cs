@@ -16,14 +16,19 @@ internal sealed class GameSession : IDisposable
 {
     private readonly TempFolder _data;
     private readonly bool _ownsData;
+    private readonly TestContent? _content;
 
     /// <param name="data">A data folder to start from (a second run over the same save); a new one when null.</param>
-    public GameSession(TempFolder? data = null)
+    /// <param name="content">Levels made for the test, owned by the session from here; the shipped content when null.</param>
+    /// <param name="firstScene">Where the game opens: the level scene straight away unless a test asks for the menu.</param>
+    public GameSession(TempFolder? data = null, TestContent? content = null, int firstScene = GameScenes.LEVEL)
     {
+        _content = content;
         _ownsData = data is null;
         _data = data ?? new TempFolder();
         Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 12345));
-        Game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null);
+        Game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null, content?.FullPath,
+            firstScene: firstScene);
     }
 
     public TempFolder Data => _data;
@@ -49,5 +54,6 @@ internal sealed class GameSession : IDisposable
         Game.Dispose();
         if (_ownsData)
             _data.Dispose();
+        _content?.Dispose();
     }
 }

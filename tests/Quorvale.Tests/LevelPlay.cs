@@ -48,6 +48,31 @@ internal sealed class LevelPlay : IDisposable
 
     public Camera Camera => Find<CameraManager>().MainCamera;
 
+    /// <summary>The display's left border x, top bar y and bottom bar y, in screen pixels.</summary>
+    public (float Left, float Up, float Bottom) Borders
+    {
+        get
+        {
+            var borders = Find<global::Quorvale.UI.Widgets.BordersCanvas>();
+            return (borders.LeftBorderRect.ScreenPosition.X, borders.UpBorderRect.ScreenPosition.Y, borders.BottomBorderRect.ScreenPosition.Y);
+        }
+    }
+
+    public TimerManager Timer => Find<TimerManager>();
+
+    public Quorvale.UI.Hud.TimerWindow TimerWindow => Find<Quorvale.UI.Hud.TimerWindow>();
+
+    /// <summary>The seconds the countdown's display shows, read back from its m:ss label.</summary>
+    public int ShownTime
+    {
+        get
+        {
+            var parts = TimerWindow.TimerText.Text.Split(':');
+            return int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture) * 60
+                + int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
     public IEnumerable<ItemsCollector> Collectors => Grid.CollectorsDictionary.Values.SelectMany(list => list);
 
     public ItemsCollector CollectorAt(int x, int y) =>
@@ -86,6 +111,19 @@ internal sealed class LevelPlay : IDisposable
         pointer.Release();
         pointer.Frames(2);
     }
+
+    /// <summary>Presses on a collector's pivot cell and lets go without moving: a grab that goes nowhere.</summary>
+    public void Grab(Vector2Int cell)
+    {
+        var pointer = Host.Pointer;
+        pointer.Press(ScreenOfGround(Grid.GetGridCell(cell).Transform.Position));
+        pointer.Frames(2);
+        pointer.Release();
+        pointer.Frames(2);
+    }
+
+    /// <summary>Grabs the first collector, which starts the level and its countdown.</summary>
+    public void StartLevel() => Grab(Grid.GetCellCoordsByWS(Collectors.First().Transform.Position));
 
     /// <summary>Lets the running steps, fly-offs and the win's reload play out.</summary>
     public void Settle(float seconds = 1f) => Host.RunSeconds(seconds);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quorvale.Engine.Input;
+using Quorvale.Engine.Raylib.Audio;
 using Quorvale.Engine.Raylib.Input;
 using Quorvale.Engine.Raylib.Rendering;
 using Quorvale.Engine.Raylib.UI;
@@ -20,6 +21,7 @@ public sealed class RaylibHost : IDisposable
 
     private readonly HostOptions _options;
     private RaylibInputFeed? _input;
+    private readonly RaylibAudioOutput? _audio;
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedVSync;
     private bool _minimised;
@@ -51,6 +53,8 @@ public sealed class RaylibHost : IDisposable
         Renderer.AddPass(UiPass);
         if (runtime.GetSystem<InputSystem>() is { } input)
             _input = new RaylibInputFeed(input);
+        // Null when no device opens: the game then runs silently.
+        _audio = RaylibAudioOutput.Attach(runtime);
     }
 
     public Runtime Runtime { get; }
@@ -187,6 +191,7 @@ public sealed class RaylibHost : IDisposable
         if (!_open)
             return;
         _open = false;
+        _audio?.Dispose();
         UiPass.Dispose();
         Renderer.Dispose();
         RL.Raylib.CloseWindow();

@@ -191,12 +191,15 @@ public sealed partial class GridController
     /// <summary>
     /// Every shape cell with its pivot at <paramref name="coordinates"/> lies on the board and is free:
     /// the release snap lands only where the whole shape fits, so no cell is linked over another collector.
+    /// The anchor comes first, so a true answer also puts <paramref name="coordinates"/> on the board.
     /// </summary>
     public bool AreCollectorCellsFree(Vector2Int coordinates, ItemsCollector collector)
     {
-        foreach (var offset in collector.SizeOffsets)
+        // Asked on every physics step of a held collector: an index loop takes no enumerator.
+        var offsets = collector.SizeOffsets;
+        for (var i = 0; i < offsets.Count; i++)
         {
-            var n = coordinates + offset;
+            var n = coordinates + offsets[i];
             if (!IsOnBoard(n) || !GetGridCell(n).IsFree())
                 return false;
         }

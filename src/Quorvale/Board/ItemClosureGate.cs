@@ -7,6 +7,9 @@ namespace Quorvale.Board;
 /// <summary>Opens and closes by step counts, restarting the count at each change, until its item is taken.</summary>
 public sealed class ItemClosureGate : ItemClosure
 {
+    /// <summary>Where the gate part sinks to once its item is taken.</summary>
+    public static readonly Vector3 PUT_AWAY = new(0f, -2f, 0f);
+
     private Transform _gatesTransform = null!;
     private float _animationsTime = 0.3f;
     private Vector3 _lockedLocalPosition;
@@ -55,23 +58,27 @@ public sealed class ItemClosureGate : ItemClosure
     public void Deactivate()
     {
         _isActive = false;
-        _gatesTransform.KillTweens();
-        _gatesTransform.LocalMoveTo(new Vector3(0f, -2f, 0f), _animationsTime).WithEasing(Easing.BackIn);
+        MoveGate(PUT_AWAY, Easing.BackIn);
     }
 
     private void Lock()
     {
         _currentMove = 0;
         _canItemBeCollected = false;
-        _gatesTransform.KillTweens();
-        _gatesTransform.LocalMoveTo(_lockedLocalPosition, _animationsTime).WithEasing(Easing.BackOut);
+        MoveGate(_lockedLocalPosition, Easing.BackOut);
     }
 
     private void Unlock()
     {
         _currentMove = 0;
         _canItemBeCollected = true;
+        MoveGate(_unlockedLocalPosition, Easing.BackIn);
+    }
+
+    // A new move replaces one still running.
+    private void MoveGate(Vector3 localPosition, Easing easing)
+    {
         _gatesTransform.KillTweens();
-        _gatesTransform.LocalMoveTo(_unlockedLocalPosition, _animationsTime).WithEasing(Easing.BackIn);
+        _gatesTransform.LocalMoveTo(localPosition, _animationsTime).WithEasing(easing);
     }
 }

@@ -204,9 +204,9 @@ public sealed partial class ItemsCollector : Component
         _rigidbody.Velocity = velocity;
 
         // Off the board the pivot keeps its last snap target rather than failing the lookup.
-        if (_gridController.TryGetGridCell(Transform.Position, out var cell)
-            && _gridController.AreCollectorCellsFree(_gridController.GetCellCoordsByWS(Transform.Position), this))
-            _lastValidGridPosition = cell.Transform.Position;
+        var pivot = _gridController.GetCellCoordsByWS(Transform.Position);
+        if (_gridController.AreCollectorCellsFree(pivot, this))
+            _lastValidGridPosition = _gridController.GetGridCell(pivot).Transform.Position;
     }
 
     /// <summary>The release (applyPosition and toggleSaws both true) or the hold's end at a step's start (both false).</summary>

@@ -1,4 +1,5 @@
 using Quorvale.Board;
+using Quorvale.Core.Hints;
 using Quorvale.Engine.Injection;
 
 namespace Quorvale.Core;
@@ -8,6 +9,7 @@ public sealed class CoreInstaller(
     CameraManager cameraManager,
     CollisionsManager collisionsManager,
     EnvironmentManager environmentManager,
+    HintsManager hintsManager,
     InputActions inputActions,
     ItemsManager itemsManager,
     TimerManager timerManager) : IInstaller
@@ -18,7 +20,7 @@ public sealed class CoreInstaller(
         binder.BindInstance(cameraManager);
         binder.BindInstance(collisionsManager);
         binder.BindInstance(environmentManager);
-        // HintsManager, from its scene object, once hints are built.
+        binder.BindInstance(hintsManager);
         binder.BindInstance(inputActions);
         binder.BindInstance(itemsManager);
         binder.BindInstance(timerManager);

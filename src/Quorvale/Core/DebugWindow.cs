@@ -4,20 +4,26 @@ using Quorvale.Engine.Input;
 using Quorvale.Engine.SceneManagement;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.Services.Wallet;
 
 namespace Quorvale.Core;
 
 /// <summary>
 /// The developer panel of the level scene, shown and hidden with <see cref="TOGGLE_KEY"/>: jumps to a
-/// typed level, forces a win, or wins and goes straight on. Granting currency waits for the wallet.
+/// typed level, grants currency, forces a win, or wins and goes straight on.
 /// </summary>
 public sealed partial class DebugWindow : Component
 {
     public const Key TOGGLE_KEY = Key.F1;
     public const string OBJECT_NAME = "DebugWindow";
+    public const int CURRENCY_GRANT = 100;
+    public const int STARS_GRANT = 5;
 
     [Inject]
     private GameManager _gameManager = null!;
+
+    [Inject]
+    private PlayerAdapter _playerAdapter = null!;
 
     [Inject]
     private LevelManager _levelManager = null!;
@@ -32,6 +38,8 @@ public sealed partial class DebugWindow : Component
     private UiText _levelText = null!;
     private UiInputField _levelInput = null!;
     private UiButton _loadButton = null!;
+    private UiButton _currencyButton = null!;
+    private UiButton _starsButton = null!;
     private UiButton _pingButton = null!;
     private UiButton _skipButton = null!;
     private UiButton _winButton = null!;
@@ -47,6 +55,13 @@ public sealed partial class DebugWindow : Component
     public UiInputField LevelInput => _levelInput;
 
     public UiButton LoadButton => _loadButton;
+
+    public UiButton CurrencyButton => _currencyButton;
+
+    public UiButton StarsButton => _starsButton;
+
+    /// <summary>Hidden from the start.</summary>
+    public UiButton PingButton => _pingButton;
 
     public UiButton SkipButton => _skipButton;
 
@@ -65,6 +80,8 @@ public sealed partial class DebugWindow : Component
     protected override void OnEnable()
     {
         _loadButton.Clicked += OnLoadClicked;
+        _currencyButton.Clicked += OnCurrencyClicked;
+        _starsButton.Clicked += OnStarsClicked;
         _pingButton.Clicked += OnNothingClicked;
         _skipButton.Clicked += OnSkipClicked;
         _winButton.Clicked += OnWinClicked;
@@ -75,6 +92,8 @@ public sealed partial class DebugWindow : Component
     protected override void OnDisable()
     {
         _loadButton.Clicked -= OnLoadClicked;
+        _currencyButton.Clicked -= OnCurrencyClicked;
+        _starsButton.Clicked -= OnStarsClicked;
         _pingButton.Clicked -= OnNothingClicked;
         _skipButton.Clicked -= OnSkipClicked;
         _winButton.Clicked -= OnWinClicked;
@@ -95,6 +114,11 @@ public sealed partial class DebugWindow : Component
             return;
         _gameManager.LoadLevelDebug(level - 1);
     }
+
+    // The displayed balance follows at once, so the panel's effect shows without a widget refresh.
+    private void OnCurrencyClicked() => _playerAdapter.AddCurrency(CurrencyEnum.Soft, CURRENCY_GRANT, true);
+
+    private void OnStarsClicked() => _playerAdapter.AddCurrency(CurrencyEnum.Star, STARS_GRANT, true);
 
     private void OnWinClicked() => _levelManager.Win();
 

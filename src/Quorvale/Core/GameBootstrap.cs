@@ -1,3 +1,4 @@
+using Quorvale.Core.Hints;
 using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Input;
@@ -25,7 +26,7 @@ public sealed class GameBootstrap : IDisposable
 {
     public const string GAME_CONFIG_FILE = "game_config.json";
     public const int SAVE_PROFILE = 0;
-    public const int FIRST_SCENE = GameScenes.LEVEL;
+    public const int FIRST_SCENE = GameScenes.MENU;
 
     private GameBootstrap(Runtime runtime, SaveStore saveStore, Preferences preferences, SceneManager scenes, Context projectContext)
     {
@@ -53,9 +54,10 @@ public sealed class GameBootstrap : IDisposable
 
     /// <param name="getVariable">Reads the environment (QUORVALE_DATA_DIR); the process environment when null.</param>
     /// <param name="contentFolder">Where game_config.json and the other content files lie; <see cref="DefaultContentFolder"/> when null.</param>
-    /// <param name="presenter">Shows rewarded videos; until the game has its video overlay, one without a screen.</param>
+    /// <param name="presenter">Shows rewarded videos; the game's own overlay when null.</param>
+    /// <param name="firstScene">The scene to open with: the menu, or (for tests) the level.</param>
     public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null,
-        IRewardedVideoPresenter? presenter = null)
+        IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE)
     {
         var content = contentFolder ?? DefaultContentFolder;
         var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
@@ -71,16 +73,21 @@ public sealed class GameBootstrap : IDisposable
         var adsSettings = AdsSettingsFile.Load(Path.Combine(content, AdsSettingsFile.FILE_NAME));
         var lifesConfig = LifesConfigFile.Load(Path.Combine(content, LifesConfigFile.FILE_NAME));
         var notificationsConfig = NotificationsConfigFile.Load(Path.Combine(content, NotificationsConfigFile.FILE_NAME));
+        var hintsConfig = HintsConfigFile.Load(Path.Combine(content, HintsConfigFile.FILE_NAME));
         // The objects kept across loads (the loading screen, the helpers) are injected by the project
         // context before they wake.
         runtime.PersistentScene.Build(scene =>
         {
             var loadingWindow = OverlayWindowsBuilder.CreateLoading(scene, UiContent.LoadUIConfig(content), UiContent.LoadLoadingTexts(content));
+            // The game opens behind the loading screen, which the menu closes when it starts.
+            loadingWindow.Canvas.Enabled = firstScene == GameScenes.MENU;
+            presenter ??= RewardedVideoBuilder.Create(scene);
             projectContext = Context.CreateProject(
                 [
-                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter ?? new HeadlessRewardedVideoPresenter()),
+                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter),
                     new MetaServicesInstaller(),
                     new ProjectInstaller(gameConfig, loadingWindow),
+                    new HintsInstaller(hintsConfig),
                     new HelpersInstaller(scene),
                     new LifesInstaller(lifesConfig),
                     new SettingsInstaller(),
@@ -93,7 +100,7 @@ public sealed class GameBootstrap : IDisposable
 
         var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext);
         GameScenes.RegisterAll(scenes);
-        scenes.LoadSceneNow(FIRST_SCENE);
+        scenes.LoadSceneNow(firstScene);
         return game;
     }
 

@@ -8,15 +8,17 @@ namespace Quorvale.Core;
 /// <summary>The game's scenes by build index.</summary>
 public static class GameScenes
 {
-    /// <summary>Reserved for the menu, the first scene of the build once it exists.</summary>
+    /// <summary>The menu, the first scene of the build.</summary>
     public const int MENU = 0;
 
     public const int LEVEL = 1;
 
+    public const string MENU_NAME = "Menu";
     public const string LEVEL_NAME = "Level";
 
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(MENU, new SceneDefinition(MENU_NAME, scene => MenuSceneBuilder.Build(scene)));
         scenes.Register(LEVEL, new SceneDefinition(LEVEL_NAME, BuildLevel));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Board;
 using Quorvale.Board.Templates;
+using Quorvale.Core.Hints;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
@@ -63,6 +64,9 @@ public static class LevelScene
         var itemsManager = managers.AddComponent<ItemsManager>();
         itemsManager.Author(Layers.Mask(Layers.FIELD));
         var timerManager = managers.AddComponent<TimerManager>();
+        var magnet = managers.AddComponent<MagnetController>();
+        var hintsManager = managers.AddComponent<HintsManager>();
+        hintsManager.Author(managers.AddComponent<FreeseTimeController>(), magnet);
         environmentManager.Author(board.Board, itemsManager, particlesPool);
         board.Board.AuthorSpawning(
             templates.Item, templates.Obstacle, board.Prefabs, board.Items, board.Collectors, particlesPool,
@@ -70,7 +74,7 @@ public static class LevelScene
         // Last, so every other component of the scene is awake when the board is built.
         managers.AddComponent<CoreInitializer>().Author(environmentManager, cameraManager, itemsManager);
 
-        return [new CoreInstaller(cameraManager, collisionsManager, environmentManager, inputActions, itemsManager, timerManager)];
+        return [new CoreInstaller(cameraManager, collisionsManager, environmentManager, hintsManager, inputActions, itemsManager, timerManager)];
     }
 
     private static BoardObjects BuildBoard(Scene scene, BoardTemplates templates)

@@ -4,8 +4,7 @@ using Quorvale.UI.Overlays;
 namespace Quorvale.Core;
 
 /// <summary>
-/// The application-wide bindings, in the order they are created. The services still to come keep
-/// their place in the list, so that adding one does not change when the others start.
+/// The application-wide bindings of the game's own core, in the order they are created.
 /// </summary>
 public sealed class ProjectInstaller : IInstaller
 {

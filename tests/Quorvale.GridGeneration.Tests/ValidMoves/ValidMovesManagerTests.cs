@@ -19,7 +19,8 @@ public class ValidMovesManagerTests
         try
         {
             var host = new HeadlessHost(new Runtime(log: new Log(TextWriter.Null), seed: 1));
-            using var game = GameBootstrap.Start(host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? data.FullName : null);
+            using var game = GameBootstrap.Start(host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? data.FullName : null,
+                firstScene: GameScenes.LEVEL);
             host.Step();
             var manager = host.Runtime.ActiveScene.CreateObject("ValidMoves").AddComponent<ValidMovesManager>();
             Assert.Equal("", manager.ValidMovesText);

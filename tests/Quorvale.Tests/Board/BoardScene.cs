@@ -30,7 +30,8 @@ internal sealed class BoardScene : IDisposable
         // The level list needs two entries; the second is the same board.
         _content = new TestContent(level, level);
         Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 7));
-        _game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null, _content.FullPath);
+        _game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null, _content.FullPath,
+            firstScene: GameScenes.LEVEL);
         Play = new LevelPlay(Host, _game);
     }
 

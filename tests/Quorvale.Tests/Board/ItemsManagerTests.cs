@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Board;
 using Quorvale.Core;
+using Quorvale.UI.Overlays;
 using static Quorvale.Tests.Board.BoardScene;
 
 namespace Quorvale.Tests.Board;
@@ -58,6 +59,8 @@ public sealed class ItemsManagerTests
         using var board = ThreeCollectors();
         var play = board.Play;
         play.Find<InputActions>().SetInputActionType(ProjectInputActionType.Magnet);
+        // The magnet itself would feed the touched collector; play control alone is under test here.
+        play.Find<MagnetController>().Enabled = false;
         var red = board.CollectorAt(0, 0);
         var start = red.Transform.Position;
 
@@ -87,7 +90,7 @@ public sealed class ItemsManagerTests
     }
 
     [Fact]
-    public void A_win_reloads_the_level_scene_once_the_fly_off_has_played()
+    public void A_win_stays_in_the_level_scene_behind_the_celebration()
     {
         using var board = ThreeCollectors();
         var play = board.Play;
@@ -95,11 +98,9 @@ public sealed class ItemsManagerTests
         foreach (var collector in play.Collectors.ToList())
             collector.AddCollectableParts(1);
 
-        board.Host.RunSeconds(LevelManager.WIN_RELOAD_DELAY - 0.1f);
+        board.Host.RunSeconds(5f);
         Assert.Same(scene, play.Scene);
-        board.Host.RunSeconds(0.2f);
-        Assert.NotSame(scene, play.Scene);
-        Assert.False(play.LevelManager.IsCompleted);
+        Assert.True(play.Find<Quorvale.UI.Win.WinEffectsWindow>().IsOpened);
     }
 
     [Fact]

@@ -29,13 +29,13 @@ public sealed class LevelSceneTests
     public void The_camera_fit_puts_the_board_between_the_screen_borders()
     {
         using var play = new LevelPlay();
-        var screen = play.Host.Runtime.Screen;
         var grid = play.Grid;
+        var borders = play.Borders;
 
         Assert.True(play.Find<CameraManager>().IsFitted);
-        var left = play.ScreenOfGround(grid.LeftWorldBorder.Position).X - screen.Width * ScreenFractionBorders.LEFT;
-        var top = screen.Height * ScreenFractionBorders.TOP - play.ScreenOfGround(grid.UpWorldBorder.Position).Y;
-        var bottom = play.ScreenOfGround(grid.BottomWorldBorder.Position).Y - screen.Height * ScreenFractionBorders.BOTTOM;
+        var left = play.ScreenOfGround(grid.LeftWorldBorder.Position).X - borders.Left;
+        var top = borders.Up - play.ScreenOfGround(grid.UpWorldBorder.Position).Y;
+        var bottom = play.ScreenOfGround(grid.BottomWorldBorder.Position).Y - borders.Bottom;
         Assert.All([left, top, bottom], gap => Assert.True(gap > -0.5f, $"the board crosses a border by {-gap} px"));
         // The last step that applied holds the board against its border.
         Assert.True(Math.Min(left, Math.Min(top, bottom)) < 0.5f);

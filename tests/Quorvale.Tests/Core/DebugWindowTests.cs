@@ -1,5 +1,6 @@
 using Quorvale.Core;
 using Quorvale.Engine.UI;
+using Quorvale.Services.Wallet;
 
 namespace Quorvale.Tests.Core;
 
@@ -34,6 +35,7 @@ public sealed class DebugWindowTests : IDisposable
     {
         Assert.False(Window.IsOpen);
         Assert.Equal("level_001", Window.LevelText.Text);
+        Assert.False(Window.PingButton.GameObject.ActiveSelf);
 
         OpenWithKey();
         Assert.True(Window.IsOpen);
@@ -80,6 +82,22 @@ public sealed class DebugWindowTests : IDisposable
         Assert.Same(before, Session.ActiveScene);
         Assert.Equal(0, Session.GameManager.CurrentLevelIndex);
         Assert.False(Session.ReadSaveFile().Contains(SaveKeys.LEVEL));
+    }
+
+    [Fact]
+    public void Currency_and_stars_are_granted_with_the_shown_balance_following_at_once()
+    {
+        var wallet = Session.Game.ProjectContext.Resolve<PlayerAdapter>();
+        OpenWithKey();
+
+        Click(Window.CurrencyButton);
+        Click(Window.StarsButton);
+        Click(Window.StarsButton);
+
+        Assert.Equal(100, wallet.CurrencyCount(CurrencyEnum.Soft, display: false));
+        Assert.Equal(100, wallet.CurrencyCount(CurrencyEnum.Soft, display: true));
+        Assert.Equal(10, wallet.CurrencyCount(CurrencyEnum.Star, display: false));
+        Assert.Equal(10, wallet.CurrencyCount(CurrencyEnum.Star, display: true));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quorvale.Core;
+using Quorvale.Core.Hints;
 using Quorvale.Engine;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.Services.Analytics;
@@ -92,13 +93,14 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void Booster_reports_name_the_booster_and_the_mission()
+    public void Booster_reports_follow_the_inventory_and_name_the_booster_and_the_mission()
     {
         using var session = new ServiceSession();
-        var adapter = session.Get<AnalyticsAdapter>();
+        var hints = session.Get<HintsAdapter>();
+        var freeze = hints.GetConfig(HintType.FreezeTime);
 
-        adapter.OnHintUsed("magnet");
-        adapter.OnHintBought("freeze_time", 3, 120);
+        hints.UseHint(HintType.Magnet);
+        hints.HintBought(HintType.FreezeTime);
 
         var (used, bought) = (Lines(session)[0], Lines(session)[1]);
         Assert.Equal("power_up_used", (string?)used["event"]);
@@ -107,14 +109,14 @@ public sealed class AnalyticsTests
         Assert.Equal(0, (int)used["mission_attempt"]!);
         Assert.Equal("power_up_bought", (string?)bought["event"]);
         var spent = bought["spent_products"]!["virtual_currencies"]![0]!;
-        Assert.Equal(("coins", "soft", 120), ((string)spent["name"]!, (string)spent["type"]!, (int)spent["amount"]!));
+        Assert.Equal(("coins", "soft", freeze.CoinsCost), ((string)spent["name"]!, (string)spent["type"]!, (int)spent["amount"]!));
         var item = bought["received_products"]!["items"]![0]!;
-        Assert.Equal(("freeze_time", "power_up", 3), ((string)item["name"]!, (string)item["type"]!, (int)item["amount"]!));
+        Assert.Equal(("freeze_time", "power_up", freeze.CountForReward), ((string)item["name"]!, (string)item["type"]!, (int)item["amount"]!));
         Assert.Equal("General", (string?)bought["purchase_location"]);
         Assert.Null(bought["transaction_id"]);
         Assert.Equal("1", (string?)bought["extra_data"]!["mission_id"]);
         Assert.Contains("!@# power up used: magnet 1", session.LogText);
-        Assert.Contains("!@# power up bought: freeze_time 3 120 1", session.LogText);
+        Assert.Contains($"!@# power up bought: freeze_time {freeze.CountForReward} {freeze.CoinsCost} 1", session.LogText);
     }
 
     private sealed class Recorder : IAnalyticsService

@@ -1,4 +1,5 @@
 using Quorvale.Core;
+using Quorvale.Core.Hints;
 using Quorvale.Engine;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Hosting;
@@ -56,6 +57,7 @@ internal sealed class ServiceSession : IDisposable
                 b.Bind<DataManager>();
                 b.Bind<GameManager>().WithArguments(gameConfig);
             }),
+            new HintsInstaller(HintsConfigFile.Load(Path.Combine(ContentPaths.Content, HintsConfigFile.FILE_NAME))),
             new HelpersInstaller(runtime.PersistentScene),
             new LifesInstaller(lifes ?? LIFES),
             new SettingsInstaller(),

@@ -17,7 +17,7 @@ public sealed class SettingsWindowTests : IDisposable
 
     private (SettingsWindow Settings, BlackoutWindow Blackout) LevelWindows()
     {
-        _ui.BuildScene(scene => (0, LevelWindowsBuilder.Build(scene, _ui.Config)));
+        _ui.BuildScene(scene => (0, LevelWindowsBuilder.Build(scene, _ui.Config, withPlay: false)));
         var windows = _ui.Get<WindowsManager>();
         var made = (windows.GetWindow<SettingsWindow, SettingsWindowArguments>()!, windows.GetWindow<BlackoutWindow, BlackoutWindowArguments>()!);
         _ui.Frames(1);

@@ -17,10 +17,6 @@ public sealed class BoardTemplates
     public static readonly Vector3 GATE_LOCKED = Vector3.Zero;
     public static readonly Vector3 GATE_UNLOCKED = new(0f, -0.62f, 0f);
 
-    /// <summary>Item and obstacle boxes: one unit cells less a gap, so neighbours never touch at rest.</summary>
-    public static readonly Vector3 BLOCK_SIZE = new(0.9f, 0.56f, 0.9f);
-    public static readonly Vector3 BLOCK_CENTRE = new(0f, 0.42f, 0f);
-
     /// <summary>How far outside the board edge the hedge line runs.</summary>
     public const float HEDGE_OFFSET = 0.5f;
 
@@ -101,14 +97,10 @@ public sealed class BoardTemplates
         go.Layer = Layers.ITEMS;
         var rigidbody = go.AddComponent<Rigidbody>();
         rigidbody.IsKinematic = true;
-        var shape = go.AddComponent<BoxCollider>();
-        shape.Center = BLOCK_CENTRE;
-        shape.Size = BLOCK_SIZE;
+        var shape = Parts.Block(go);
         var colliders = go.CreateChild("Colliders");
         colliders.Layer = Layers.ITEMS;
-        var block = colliders.AddComponent<BoxCollider>();
-        block.Center = BLOCK_CENTRE;
-        block.Size = BLOCK_SIZE;
+        Parts.Block(colliders);
 
         var ground = Parts.Draw(go, "Ground", _meshes.ItemGround, Parts.Lit(BoardLook.LAWN, "Item ground"), new Vector3(0f, 0.055f, 0f));
         var shadow = Parts.Draw(go, "Shadow", _meshes.Shadow, Parts.Transparent(BoardLook.SHADOW, "Item shadow"), new Vector3(0.07f, 0.075f, -0.07f));
@@ -151,9 +143,7 @@ public sealed class BoardTemplates
     private void BuildObstacle(GameObject go)
     {
         go.Layer = Layers.BOARD;
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = BLOCK_CENTRE;
-        box.Size = BLOCK_SIZE;
+        Parts.Block(go);
         Parts.Draw(go, "Rock", _meshes.Rock, Parts.Lit(BoardLook.ROCK, "Rock"), new Vector3(0f, 0.3f, 0f));
         var top = Parts.Draw(go, "Rock Top", _meshes.RockTop, Parts.Lit(BoardLook.ROCK_DARK, "Rock top"), new Vector3(0.1f, 0.58f, 0.05f));
         top.Transform.LocalEulerAngles = new Vector3(0f, 25f, 0f);

@@ -22,9 +22,6 @@ public sealed class CollectorTemplates
     public const float SAW_SPEED = 0.12f;
     public const float SAW_FAST_SPEED = 0.05f;
 
-    public static readonly Vector3 COLLIDER_SIZE = new(0.9f, 0.56f, 0.9f);
-    public const float COLLIDER_Y = 0.42f;
-
     private readonly ColorTypeConfig _palette;
     private readonly Dictionary<CollectorSizeType, Template> _bySize = [];
     private readonly Mesh _block = MeshFactory.RoundedBox(new Vector3(0.9f, BODY_HEIGHT, 0.9f), 0.14f, 3);
@@ -59,11 +56,7 @@ public sealed class CollectorTemplates
         var rigidbody = go.AddComponent<Rigidbody>();
         rigidbody.IsKinematic = true;
         foreach (var cell in cells)
-        {
-            var box = go.AddComponent<BoxCollider>();
-            box.Center = new Vector3(cell.X, COLLIDER_Y, cell.Y);
-            box.Size = COLLIDER_SIZE;
-        }
+            Parts.Block(go, cell.X, cell.Y);
 
         var gridAnchor = go.CreateChild("Grid Anchor");
         var bendHolder = go.CreateChild("Bend Holder");

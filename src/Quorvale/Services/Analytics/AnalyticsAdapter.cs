@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Quorvale.Core;
+using Quorvale.Core.Hints;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Saving;
 
@@ -18,12 +19,14 @@ public sealed class AnalyticsAdapter : IInitializable
     private readonly AnalyticsManager _analyticsManager;
     private readonly GameManager _gameManager;
     private readonly Preferences _preferences;
+    private readonly HintsAdapter _hintsAdapter;
 
-    public AnalyticsAdapter(AnalyticsManager analyticsManager, GameManager gameManager, Preferences preferences)
+    public AnalyticsAdapter(AnalyticsManager analyticsManager, GameManager gameManager, Preferences preferences, HintsAdapter hintsAdapter)
     {
         _analyticsManager = analyticsManager;
         _gameManager = gameManager;
         _preferences = preferences;
+        _hintsAdapter = hintsAdapter;
     }
 
     /// <summary>−1 until the first level start, then the steps reported since the last start.</summary>
@@ -48,10 +51,14 @@ public sealed class AnalyticsAdapter : IInitializable
         set => _preferences.SetInt(LEVEL_ATTEMPT_KEY, value);
     }
 
-    // The booster inventory's HintUsedAction and HintBoughtAction are hooked to OnHintUsed and
-    // OnHintBought here once the inventory is part of the game.
     public void Initialize()
     {
+        _hintsAdapter.HintUsedAction += type => OnHintUsed(HintsAdapter.GetHintName(type));
+        _hintsAdapter.HintBoughtAction += type =>
+        {
+            var config = _hintsAdapter.GetConfig(type);
+            OnHintBought(HintsAdapter.GetHintName(type), config.CountForReward, config.CoinsCost);
+        };
     }
 
     public void LogLevelStart()

@@ -12,7 +12,7 @@ public static class OverlayWindowsBuilder
     /// <summary>Keeps the board readable under the dimmer's near-full opacity.</summary>
     public const float DIM_STRENGTH = 0.72f;
 
-    public const float TOAST_FONT_SIZE = 64f;
+    public const float TOAST_FONT_SIZE = 68f;
 
     public static BlackoutWindow CreateBlackout(Scene scene, UIConfig uiConfig)
     {
@@ -31,7 +31,7 @@ public static class OverlayWindowsBuilder
         var label = UiKit.Label(canvas.GameObject, "Toast", "", TOAST_FONT_SIZE, Color.White, Vector2.Zero,
             new Vector2(1000f, 110f), outline: UiPalette.TEXT_RIM);
         label.UiRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        label.OutlineWidth = TOAST_FONT_SIZE * 0.1f;
+        label.OutlineWidth = TOAST_FONT_SIZE * 0.13f;
         label.Wrap = false;
         var window = canvas.GameObject.AddComponent<ToasterWindow>();
         window.AuthorCanvas(canvas);

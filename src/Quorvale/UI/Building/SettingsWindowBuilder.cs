@@ -28,7 +28,7 @@ public static class SettingsWindowBuilder
         var panel = popup.Panel.GameObject;
         var items = new List<SettingsItemUI>(ROWS.Length);
         for (var i = 0; i < ROWS.Length; i++)
-            items.Add(Row(panel, ROWS[i].Type, ROWS[i].Name, ROWS[i].Icon, new Vector2(0f, 190f - i * (ROW_HEIGHT + 30f))));
+            items.Add(Row(panel, ROWS[i].Type, ROWS[i].Name, ROWS[i].Icon, new Vector2(0f, 215f - i * (ROW_HEIGHT + 30f))));
 
         UiKit.Label(panel, "Version", "Quorvale 1.0", 36f, UiPalette.INK_SOFT, new Vector2(0f, -PANEL_SIZE.Y * 0.5f + 70f),
             new Vector2(600f, 60f));

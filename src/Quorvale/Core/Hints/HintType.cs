@@ -1,0 +1,8 @@
+namespace Quorvale.Core.Hints;
+
+/// <summary>The boosters, called hints in the code.</summary>
+public enum HintType
+{
+    FreezeTime = 0,
+    Magnet = 1,
+}

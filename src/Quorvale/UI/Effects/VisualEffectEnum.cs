@@ -1,0 +1,6 @@
+namespace Quorvale.UI.Effects;
+
+public enum VisualEffectEnum
+{
+    None = 0,
+}

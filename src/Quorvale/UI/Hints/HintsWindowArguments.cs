@@ -1,0 +1,5 @@
+namespace Quorvale.UI.Hints;
+
+public sealed class HintsWindowArguments : WindowArguments
+{
+}

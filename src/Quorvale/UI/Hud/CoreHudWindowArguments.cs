@@ -1,0 +1,5 @@
+namespace Quorvale.UI.Hud;
+
+public sealed class CoreHudWindowArguments : WindowArguments
+{
+}

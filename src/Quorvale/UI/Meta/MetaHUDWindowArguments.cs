@@ -1,0 +1,5 @@
+namespace Quorvale.UI.Meta;
+
+public sealed class MetaHUDWindowArguments : WindowArguments
+{
+}

@@ -1,0 +1,5 @@
+namespace Quorvale.UI.Win;
+
+public sealed class WinEffectsWindowArguments : WindowArguments
+{
+}
