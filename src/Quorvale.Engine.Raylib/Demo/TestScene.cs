@@ -71,7 +71,7 @@ public sealed class TestScene
 
         BuildBoard();
         var collectors = BuildCollectors();
-        BuildBendCamera(collectors);
+        BuildBendCamera();
         if (blades > 0)
             BuildGrass(blades, random, collectors);
     }
@@ -136,9 +136,8 @@ public sealed class TestScene
         return collectors;
     }
 
-    private void BuildBendCamera(List<Collector> collectors)
+    private void BuildBendCamera()
     {
-        _ = collectors;
         BendTexture = new RenderTexture(COLUMNS * PIXELS_PER_CELL, ROWS * PIXELS_PER_CELL) { Name = "Bend" };
         var go = Target.CreateObject("Bend Camera");
         go.Transform.Position = new Vector3(0f, 10f, 0f);
