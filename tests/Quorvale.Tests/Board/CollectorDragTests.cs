@@ -111,6 +111,24 @@ public sealed class CollectorDragTests
         Assert.Equal(start, collector.LastValidGridPosition);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.6f)]
+    public void A_finger_on_the_seam_between_two_cells_of_a_collector_takes_hold_of_it(float height)
+    {
+        using var board = new BoardScene(
+            Column(3, (0, Collector("Red", "Default", "Size2x1", capacity: 1)), (2, Item("Red"))),
+            Column(3),
+            Column(3));
+        var red = board.CollectorAt(0, 0);
+        var seam = (board.Grid.GetGridCell(new(0, 0)).Transform.Position + board.Grid.GetGridCell(new(1, 0)).Transform.Position) * 0.5f;
+
+        board.Host.Pointer.Press(board.Play.ScreenOfGround(seam + new Vector3(0f, height, 0f)));
+        board.Host.Pointer.Frames(2);
+
+        Assert.Same(red, board.Play.ItemsManager.CurrentItemsCollector);
+    }
+
     [Fact]
     public void A_multi_cell_collector_never_snaps_where_another_cell_of_its_shape_would_land_on_a_collector()
     {

@@ -57,6 +57,14 @@ public sealed class CollectorTemplates
         rigidbody.IsKinematic = true;
         foreach (var cell in cells)
             Parts.Block(go, cell.X, cell.Y);
+        // The cells' boxes stop short of their edges; a box over each seam inside the collector lets
+        // a finger on the middle of a long collector, where its number sits, take hold of it.
+        var seam = 2f * (1f - Parts.BLOCK_SIZE.X);
+        foreach (var (a, b) in Neighbours(cells))
+        {
+            var box = Parts.Block(go, (a.X + b.X) * 0.5f, (a.Y + b.Y) * 0.5f);
+            box.Size = a.X != b.X ? Parts.BLOCK_SIZE with { X = seam } : Parts.BLOCK_SIZE with { Z = seam };
+        }
 
         var gridAnchor = go.CreateChild("Grid Anchor");
         var bendHolder = go.CreateChild("Bend Holder");
