@@ -7,7 +7,9 @@ namespace Quorvale.Engine.Raylib.Demo;
 /// <summary>
 /// Frame times of the test scene in a real window (run it under xvfb-run for software GL): our
 /// persistent instance buffers beside raylib's DrawMeshInstanced on the same blades and shader, with
-/// the frame rate uncapped and vertical sync off. The two ways take turns in several rounds in one
+/// the frame rate uncapped and vertical sync off. raylib's call is given the bare-matrix case, the
+/// only data it can take; the other rows show the demo's tinted records, the UI sample and
+/// two-triangle blades. The two ways take turns in several rounds in one
 /// window, so that load from elsewhere on the machine falls on both alike; the figures are medians
 /// over every measured frame of a case. "cpu" is the main thread's processor time per frame: with
 /// software GL the vertex work runs there, so it compares the two ways steadily on a busy machine.
@@ -20,29 +22,35 @@ public static class GrassBenchmark
 
     public static int Run(TextWriter output, bool quick = false)
     {
-        (int Blades, bool Ui, int Segments)[] cases = quick
-            ? [(5_000, true, 3), (5_000, true, 1)]
-            : [(0, false, 3), (0, true, 3), (5_000, false, 3), (5_000, true, 3), (5_000, true, 1), (20_000, false, 3), (20_000, false, 1), (50_000, false, 3)];
+        Case[] cases = quick
+            ? [new(5_000, Ui: true), new(20_000, Records: false)]
+            :
+            [
+                new(0), new(0, Ui: true),
+                new(5_000), new(5_000, Records: false), new(5_000, Ui: true), new(5_000, Ui: true, Segments: 1),
+                new(20_000), new(20_000, Records: false), new(20_000, Segments: 1),
+                new(50_000), new(50_000, Records: false),
+            ];
         var runtime = new Runtime(seed: 1);
         using var host = new RaylibHost(runtime, new HostOptions { Title = "Quorvale grass benchmark", Resizable = false, Unthrottled = true });
         output.WriteLine($"test scene at {runtime.Screen.Width}x{runtime.Screen.Height}: median ms per frame over {ROUNDS} rounds of {FRAMES_PER_ROUND} frames");
-        output.WriteLine($"{"blades",7} {"path",-29} {"frame",7} {"logic",7} {"draw",7} {"present",7} {"p95",7} {"cpu",7}");
-        foreach (var (blades, ui, segments) in cases)
+        output.WriteLine($"{"blades",7} {"path",-37} {"frame",7} {"logic",7} {"draw",7} {"present",7} {"p95",7} {"cpu",7}");
+        foreach (var c in cases)
         {
             var ours = new List<Sample>();
             var theirs = new List<Sample>();
-            // Without grass the two ways draw the same frame; with the UI only ours is of interest.
-            var compare = blades > 0 && !ui && segments == 3;
+            // raylib's call takes bare matrices, so it is timed beside the like-for-like case only.
+            var compare = c.Blades > 0 && !c.Records;
             for (var round = 0; round < ROUNDS; round++)
             {
-                ours.AddRange(Measure(host, blades, ui, segments, raylibPath: false));
+                ours.AddRange(Measure(host, c, raylibPath: false));
                 if (compare)
-                    theirs.AddRange(Measure(host, blades, ui, segments, raylibPath: true));
+                    theirs.AddRange(Measure(host, c, raylibPath: true));
             }
-            var suffix = (ui ? " + UI" : "") + (segments == 3 ? "" : $", {segments * 2}-tri");
-            Report(output, blades, "persistent buffer" + suffix, ours);
+            var suffix = (c.Records ? "" : ", matrices") + (c.Ui ? " + UI" : "") + (c.Segments == 3 ? "" : $", {c.Segments * 2}-tri");
+            Report(output, c.Blades, "persistent buffer" + suffix, ours);
             if (compare)
-                Report(output, blades, "raylib DrawMeshInstanced", theirs);
+                Report(output, c.Blades, "raylib DrawMeshInstanced", theirs);
         }
         return 0;
     }
@@ -52,16 +60,16 @@ public static class GrassBenchmark
         if (frames.Count == 0)
             return;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{blades,7} {path,-29} {Median(frames, f => f.Wall.TotalMs),7:F2} {Median(frames, f => f.Wall.LogicMs),7:F2} {Median(frames, f => f.Wall.DrawMs),7:F2} {Median(frames, f => f.Wall.PresentMs),7:F2} {Percentile(frames, f => f.Wall.TotalMs, 0.95),7:F2} {Median(frames, f => f.CpuMs),7:F2}"));
+            $"{blades,7} {path,-37} {Median(frames, f => f.Wall.TotalMs),7:F2} {Median(frames, f => f.Wall.LogicMs),7:F2} {Median(frames, f => f.Wall.DrawMs),7:F2} {Median(frames, f => f.Wall.PresentMs),7:F2} {Percentile(frames, f => f.Wall.TotalMs, 0.95),7:F2} {Median(frames, f => f.CpuMs),7:F2}"));
     }
 
-    private static List<Sample> Measure(RaylibHost host, int blades, bool ui, int segments, bool raylibPath)
+    private static List<Sample> Measure(RaylibHost host, Case c, bool raylibPath)
     {
         var runtime = host.Runtime;
-        var stage = runtime.CreateScene($"Benchmark {blades}", -1);
+        var stage = runtime.CreateScene($"Benchmark {c.Blades}", -1);
         runtime.SetActiveScene(stage);
-        var scene = TestScene.Build(runtime, blades, bladeSegments: segments);
-        if (ui)
+        var scene = TestScene.Build(runtime, c.Blades, bladeSegments: c.Segments, bladeRecords: c.Records);
+        if (c.Ui)
             UiSample.Build(stage);
         RaylibInstancedGrassPass? pass = null;
         if (raylibPath)
@@ -115,6 +123,12 @@ public static class GrassBenchmark
 
     [DllImport("libc", SetLastError = false)]
     private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    /// <summary>
+    /// A scene to time: its blade count, with the UI sample over it or not, quads per blade, and whether
+    /// the records carry tint and cut (the demo's) or are bare matrices.
+    /// </summary>
+    private readonly record struct Case(int Blades, bool Ui = false, int Segments = 3, bool Records = true);
 
     /// <summary>One frame: where its wall time went, and the main thread's processor time.</summary>
     private readonly record struct Sample(FrameTimings Wall, double CpuMs);

@@ -23,6 +23,7 @@ public sealed class TestScene
     private static readonly Vector3 CAMERA_ANGLES = new(58f, 0f, 0f);
 
     private int _bladeSegments = 3;
+    private bool _bladeRecords = true;
 
     private TestScene(Runtime runtime) => Runtime = runtime;
 
@@ -36,9 +37,13 @@ public sealed class TestScene
     public int BladeCount { get; private set; }
 
     /// <param name="bladeSegments">Quads per blade: three (six triangles) as the game draws them.</param>
-    public static TestScene Build(Runtime runtime, int blades = 20_000, int seed = 7, int bladeSegments = 3)
+    /// <param name="bladeRecords">
+    /// With false the instance records are bare matrices (no tint, no cut wave): the same data raylib's
+    /// own instanced call takes, for a like-for-like timing.
+    /// </param>
+    public static TestScene Build(Runtime runtime, int blades = 20_000, int seed = 7, int bladeSegments = 3, bool bladeRecords = true)
     {
-        var scene = new TestScene(runtime) { _bladeSegments = bladeSegments };
+        var scene = new TestScene(runtime) { _bladeSegments = bladeSegments, _bladeRecords = bladeRecords };
         scene.Populate(blades, new RandomSource(seed));
         return scene;
     }
@@ -66,7 +71,7 @@ public sealed class TestScene
 
         BuildBoard();
         var collectors = BuildCollectors();
-        BuildBendCamera(collectors);
+        BuildBendCamera();
         if (blades > 0)
             BuildGrass(blades, random, collectors);
     }
@@ -131,9 +136,8 @@ public sealed class TestScene
         return collectors;
     }
 
-    private void BuildBendCamera(List<Collector> collectors)
+    private void BuildBendCamera()
     {
-        _ = collectors;
         BendTexture = new RenderTexture(COLUMNS * PIXELS_PER_CELL, ROWS * PIXELS_PER_CELL) { Name = "Bend" };
         var go = Target.CreateObject("Bend Camera");
         go.Transform.Position = new Vector3(0f, 10f, 0f);
@@ -153,7 +157,12 @@ public sealed class TestScene
         GrassMaterial = new Material(ShaderLibrary.GRASS) { DoubleSided = true, Name = "Demo grass" };
         GrassMaterial.SetColor("_ColorTop", new Color(1f, 1f, 1f));
         GrassMaterial.SetColor("_ColorBottom", new Color(0.38f, 0.42f, 0.36f));
-        GrassMaterial.SetFloat("_InstanceTint", 1f);
+        GrassMaterial.SetFloat("_InstanceTint", _bladeRecords ? 1f : 0f);
+        if (!_bladeRecords)
+        {
+            GrassMaterial.SetColor("_ColorTop", Color.FromHex("#86C94F"));
+            GrassMaterial.SetColor("_ColorBottom", Color.FromHex("#2F5E22"));
+        }
         GrassMaterial.SetTexture("_NoiseTex", BendTexture);
         GrassMaterial.SetVector("_Bounds", new Vector4(COLUMNS * 0.5f, ROWS * 0.5f, 0f, 0f));
         GrassMaterial.SetVector("_BendArea", new Vector4(COLUMNS, ROWS, 0f, 0f));
@@ -162,7 +171,7 @@ public sealed class TestScene
         Grass = go.AddComponent<InstancedMeshRenderer>();
         Grass.Mesh = BladeMesh;
         Grass.Material = GrassMaterial;
-        var buffer = Grass.CreateInstances(blades, BLADE_EXTRA_FLOATS);
+        var buffer = Grass.CreateInstances(blades, _bladeRecords ? BLADE_EXTRA_FLOATS : 0);
 
         // Coloured patches: the cells an item of a collector's colour covers.
         var patches = new Dictionary<(int, int), Color>();
@@ -192,11 +201,15 @@ public sealed class TestScene
             var matrix = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(random.Range(0f, MathF.Tau)) * Matrix4x4.CreateTranslation(position);
             var tint = patches.TryGetValue((cx, cy), out var patch) ? Color.Lerp(patch, Color.White, random.Range(0f, 0.15f)) : grassGreens[random.Range(0, grassGreens.Length)];
             buffer.SetMatrix(i, matrix);
+            if (!_bladeRecords)
+                continue;
             buffer.SetExtra(i, 1, tint.R);
             buffer.SetExtra(i, 2, tint.G);
             buffer.SetExtra(i, 3, tint.B);
         }
 
+        if (!_bladeRecords)
+            return;
         var cutter = go.AddComponent<DemoCutWave>();
         cutter.Setup(buffer, FirstBlade(4 + 7 * COLUMNS, blades), FirstBlade(4 + 7 * COLUMNS + 3, blades), new Vector3(CellX(4) - 0.5f, 0f, CellZ(7)));
     }

@@ -235,8 +235,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
 
     private void DispatchContactStarts()
     {
-        foreach (var start in ContactStarts)
+        // By index here and below: a foreach through a read-only view would box the list's enumerator.
+        for (var i = 0; i < _contactStarts.Count; i++)
         {
+            var start = _contactStarts[i];
             if (start.BoxA.Owner is not BoxCollider a || start.BoxB.Owner is not BoxCollider b)
                 continue;
             // An earlier handler of this step may have switched one of them off.
@@ -255,8 +257,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (receiver.IsDestroyed)
             return;
         _handlers.Clear();
-        foreach (var component in receiver.Components)
-            if (component is ICollisionStartHandler handler && component.IsActiveAndEnabled)
+        var components = receiver.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ICollisionStartHandler handler && components[i].IsActiveAndEnabled)
                 _handlers.Add(handler);
         foreach (var handler in _handlers)
             handler.OnCollisionStart(collision);

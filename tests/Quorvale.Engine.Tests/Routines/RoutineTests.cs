@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Routines;
 using Quorvale.Engine.Scenes;
 
@@ -179,7 +180,7 @@ public class RoutineTests
     public void A_failing_routine_is_logged_and_stopped_without_breaking_the_frame()
     {
         var error = new StringWriter();
-        var runtime = new Runtime(log: new Diagnostics.Log(error), seed: 1);
+        var runtime = new Runtime(log: new Log(error), seed: 1);
         var host = runtime.ActiveScene.CreateObject("host").AddComponent<Host>();
         IEnumerator Bad()
         {

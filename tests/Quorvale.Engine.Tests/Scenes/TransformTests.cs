@@ -32,6 +32,18 @@ public class TransformTests
         Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.99999f, $"{EulerAngles.FromQuaternion(q)}");
     }
 
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(350, 200, 90)]   // a pitch of -10 reads as 350
+    [InlineData(0, 0, 270)]
+    public void Euler_angles_read_back_as_set_each_in_0_to_360(float x, float y, float z)
+    {
+        var runtime = new Runtime(seed: 1);
+        var t = runtime.ActiveScene.CreateObject("t").Transform;
+        t.LocalEulerAngles = new Vector3(x, y, z);
+        Near(new Vector3(x, y, z), t.LocalEulerAngles, 1e-2f);
+    }
+
     [Fact]
     public void Euler_z_is_applied_before_x_and_x_before_y()
     {
