@@ -18,7 +18,7 @@ public static class GrassBenchmark
 {
     public const int WARM_UP_FRAMES = 30;
     public const int FRAMES_PER_ROUND = 150;
-    public const int ROUNDS = 3;
+    public const int ROUNDS = 4;
 
     public static int Run(TextWriter output, bool quick = false)
     {
@@ -32,7 +32,8 @@ public static class GrassBenchmark
                 new(50_000), new(50_000, Records: false),
             ];
         var runtime = new Runtime(seed: 1);
-        using var host = new RaylibHost(runtime, new HostOptions { Title = "Quorvale grass benchmark", Resizable = false, Unthrottled = true });
+        // QUORVALE_SCREENSHOT works here too, to see what a case draws (that case then stops at that frame).
+        using var host = new RaylibHost(runtime, HostOptions.FromEnvironment() with { Title = "Quorvale grass benchmark", Resizable = false, Unthrottled = true });
         output.WriteLine($"test scene at {runtime.Screen.Width}x{runtime.Screen.Height}: median ms per frame over {ROUNDS} rounds of {FRAMES_PER_ROUND} frames");
         output.WriteLine($"{"blades",7} {"path",-37} {"frame",7} {"logic",7} {"draw",7} {"present",7} {"p95",7} {"cpu",7}");
         foreach (var c in cases)
@@ -43,8 +44,11 @@ public static class GrassBenchmark
             var compare = c.Blades > 0 && !c.Records;
             for (var round = 0; round < ROUNDS; round++)
             {
+                // Each way goes first in turn, so that whatever the previous case leaves behind falls on both.
+                if (compare && round % 2 == 1)
+                    theirs.AddRange(Measure(host, c, raylibPath: true));
                 ours.AddRange(Measure(host, c, raylibPath: false));
-                if (compare)
+                if (compare && round % 2 == 0)
                     theirs.AddRange(Measure(host, c, raylibPath: true));
             }
             var suffix = (c.Records ? "" : ", matrices") + (c.Ui ? " + UI" : "") + (c.Segments == 3 ? "" : $", {c.Segments * 2}-tri");

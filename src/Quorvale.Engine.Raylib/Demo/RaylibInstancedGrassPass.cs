@@ -81,6 +81,12 @@ internal sealed class RaylibInstancedGrassPass : IDrawPass, IDisposable
             shader.Locs[(int)RL.ShaderLocationIndex.MatrixModel] = RL.Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         }
         _material = RL.Raylib.LoadMaterialDefault();
+        // raylib binds the default material's white texture to unit 0, over the bend texture that the
+        // grass shader samples there; without it both ways sample the same texture.
+        unsafe
+        {
+            _material.Maps[(int)RL.MaterialMapIndex.Albedo].Texture = default;
+        }
     }
 
     public void Dispose()

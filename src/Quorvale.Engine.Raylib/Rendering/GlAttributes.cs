@@ -9,8 +9,8 @@ internal static class GlAttributes
     public const uint COLOR = 3;
     /// <summary>Four vec4 columns, 4 to 7.</summary>
     public const uint INSTANCE_MATRIX = 4;
-    /// <summary>Two vec4s of extra instance floats, 8 and 9.</summary>
-    public const uint INSTANCE_DATA = 8;
+    /// <summary>Two vec4s of extra instance floats, 10 and 11: raylib's mesh code claims 8 and 9.</summary>
+    public const uint INSTANCE_DATA = 10;
 
     public const int GL_FLOAT = 0x1406;
     public const int GL_UNSIGNED_BYTE = 0x1401;

@@ -2,7 +2,8 @@ namespace Quorvale.Engine.Raylib.Rendering;
 
 /// <summary>
 /// GLSL 330 sources of the built-in shaders. Every vertex shader takes the same attributes: the mesh's
-/// at locations 0–3 and the instance record at 4–9 (a world matrix, then two vec4s of extra floats).
+/// at locations 0–3 and the instance record at 4–7 (a world matrix) and 10–11 (two vec4s of extra
+/// floats; 8 and 9 are left to raylib, whose own mesh drawing sets defaults there).
 /// A draw without an instance buffer sets "_Instanced" to 0 and the object's matrix as "matModel",
 /// so one program serves both paths.
 /// </summary>
@@ -15,8 +16,8 @@ internal static class ShaderSources
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
         layout(location = 4) in mat4 instanceTransform;
-        layout(location = 8) in vec4 instanceData0;
-        layout(location = 9) in vec4 instanceData1;
+        layout(location = 10) in vec4 instanceData0;
+        layout(location = 11) in vec4 instanceData1;
         uniform mat4 matView;
         uniform mat4 matProjection;
         uniform mat4 matModel;
