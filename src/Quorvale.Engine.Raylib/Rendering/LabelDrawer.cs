@@ -31,14 +31,7 @@ internal sealed class LabelDrawer(FontLibrary fonts)
             if (string.IsNullOrEmpty(label.Text) || !camera.Sees(label.GameObject.Layer))
                 continue;
             var size = RL.Raylib.MeasureTextEx(font, label.Text, pixels, fonts.Spacing);
-            var anchorX = label.Alignment switch
-            {
-                TextAlignment.Left => 0f,
-                TextAlignment.Right => size.X,
-                _ => size.X * 0.5f,
-            };
-            var k = label.Size / pixels;
-            var local = Matrix4x4.CreateTranslation(-anchorX, -size.Y * 0.5f, 0f) * Matrix4x4.CreateScale(k, -k, 0f);
+            var local = TextToLocal(size, pixels, label.Size, label.Alignment);
             RL.Rlgl.PushMatrix();
             RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(local * label.Transform.LocalToWorld));
             if (label.OutlineColor.A > 0f)
@@ -56,5 +49,22 @@ internal sealed class LabelDrawer(FontLibrary fonts)
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableDepthMask();
         return drawn;
+    }
+
+    /// <summary>
+    /// From raylib's text pixels (origin at the text's top left, y down, <paramref name="textSize"/>
+    /// wide and high) to the label's local plane: upright, <paramref name="worldSize"/> high, anchored by
+    /// the alignment horizontally and at mid-height, flat at z 0.
+    /// </summary>
+    public static Matrix4x4 TextToLocal(Vector2 textSize, float pixels, float worldSize, TextAlignment alignment)
+    {
+        var anchorX = alignment switch
+        {
+            TextAlignment.Left => 0f,
+            TextAlignment.Right => textSize.X,
+            _ => textSize.X * 0.5f,
+        };
+        var k = worldSize / pixels;
+        return Matrix4x4.CreateTranslation(-anchorX, -textSize.Y * 0.5f, 0f) * Matrix4x4.CreateScale(k, -k, 0f);
     }
 }
