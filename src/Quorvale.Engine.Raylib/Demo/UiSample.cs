@@ -96,23 +96,9 @@ public sealed class UiSample
     /// <summary>Stars thrown out of the button, drawn by the UI between the button and its label.</summary>
     private static ParticleSystem AddSparkles(GameObject button)
     {
-        var go = button.CreateChild("Sparkles");
-        go.AddComponent<UiRect>().SizeDelta = Vector2.Zero;
-        go.Transform.SetSiblingIndex(0);
-        var system = go.AddComponent<ParticleSystem>();
-        var s = system.Settings;
-        s.Duration = 0.5f;
-        s.StartLifetime = new ParticleRange(0.45f, 0.8f);
-        s.StartSpeed = new ParticleRange(350f, 700f);
-        s.StartSize = new ParticleRange(28f, 56f);
-        s.StartRotation = new ParticleRange(0f, MathF.Tau);
-        s.StartColor = new ParticleColor(Color.White, Color.FromHex("#FFE066"));
-        s.SizeOverLifetime = new ParticleCurve(1f, 0f);
-        s.MaxParticles = 64;
-        s.Shape.Kind = ParticleShapeKind.Sphere;
-        s.Shape.Radius = 40f;
-        s.Bursts.Add(new ParticleBurst(0f, 24));
-        go.AddComponent<UiParticles>().ParticleSprite = UiSprites.Star;
+        var system = UiStarBurst.Add(button, "Sparkles", 0.5f, new ParticleRange(0.45f, 0.8f),
+            new ParticleRange(350f, 700f), new ParticleRange(28f, 56f), 24);
+        system.Transform.SetSiblingIndex(0);
         return system;
     }
 

@@ -18,22 +18,9 @@ public static class EffectsBuilder
     /// <summary>A registry holding one burst of stars under <paramref name="parent"/>, drawn in the UI.</summary>
     public static VFXUniversal Registry(GameObject parent)
     {
-        var holder = parent.CreateChild("VFX");
-        holder.AddComponent<UiRect>().SizeDelta = Vector2.Zero;
-        var system = holder.AddComponent<ParticleSystem>();
-        var s = system.Settings;
-        s.Duration = 0.6f;
-        s.StartLifetime = new ParticleRange(0.6f, 1f);
-        s.StartSpeed = new ParticleRange(400f, 900f);
-        s.StartSize = new ParticleRange(40f, 80f);
-        s.StartRotation = new ParticleRange(0f, MathF.Tau);
-        s.StartColor = new ParticleColor(Color.White, Color.FromHex("#FFE066"));
-        s.SizeOverLifetime = new ParticleCurve(1f, 0f);
-        s.MaxParticles = 64;
-        s.Shape.Kind = ParticleShapeKind.Sphere;
-        s.Shape.Radius = 40f;
-        s.Bursts.Add(new ParticleBurst(0f, 36));
-        holder.AddComponent<UiParticles>().ParticleSprite = UiSprites.Star;
+        var system = UiStarBurst.Add(parent, "VFX", 0.6f, new ParticleRange(0.6f, 1f),
+            new ParticleRange(400f, 900f), new ParticleRange(40f, 80f), 36);
+        var holder = system.GameObject;
         var model = holder.AddComponent<VisualEffectModel>();
         model.Author(VisualEffectEnum.None, system);
         var registry = parent.AddComponent<VFXUniversal>();
