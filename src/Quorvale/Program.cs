@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
+using Quorvale.Engine.Saving;
 using Quorvale.Grass;
 using Quorvale.UI.Samples;
 
@@ -14,6 +15,17 @@ public static class Program
     {
         if (args.Contains("--bench-grass"))
             return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));
+
+        return StartupErrors.Run(() => Run(args), Console.Error);
+    }
+
+    private static int Run(string[] args)
+    {
+        var preview = args.Contains("--grass-preview") || args.Contains("--test-scene");
+        // One copy of the game owns the data folder; a second one leaves before it opens a window.
+        using var dataLock = preview ? null : DataFolderLock.TryAcquire(DataFolder.FromEnvironment());
+        if (dataLock is { HeldElsewhere: true })
+            return StartupErrors.FolderInUse(dataLock.Problem!, Console.Error);
 
         var runtime = new Runtime();
         InputSystem.Install(runtime);
@@ -37,7 +49,7 @@ public static class Program
         var firstScene = sample is not null ? WindowsSample.SceneOf(sample)
             : PointerScript.NeedsBoard(Environment.GetEnvironmentVariable(PointerScript.SCRIPT_VARIABLE)) ? GameScenes.LEVEL
             : GameBootstrap.FIRST_SCENE;
-        using var game = GameBootstrap.Start(runtime, firstScene: firstScene);
+        using var game = GameBootstrap.Start(runtime, firstScene: firstScene, dataLock: dataLock);
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvale.Engine.Hosting;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Audio;
 using Quorvale.Engine.Raylib.Input;
@@ -11,7 +12,8 @@ namespace Quorvale.Engine.Raylib.Hosting;
 /// <summary>
 /// The desktop host: opens the window, and each frame reports the window's lifecycle and the mouse
 /// and keys to the runtime, runs the runtime's frame with the real elapsed time, and draws. Closing
-/// the window tells the runtime it is quitting (so the save is written) before the window goes.
+/// the window, or a terminate or interrupt signal, tells the runtime it is quitting (so the save is
+/// written) before the window goes.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -82,10 +84,13 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs until the window closes, the game quits or a screenshot has been taken; returns the exit code.</summary>
     public int Run()
     {
-        while (Step())
+        using (QuitSignals.Register(Runtime.Application))
         {
+            while (Step())
+            {
+            }
+            Runtime.Application.NotifyQuit();
         }
-        Runtime.Application.NotifyQuit();
         return _exitCode;
     }
 
