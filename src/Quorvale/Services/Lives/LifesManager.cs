@@ -21,6 +21,12 @@ public sealed class LifesManager : IInitializable
     public const string REMOVE_LIFE_KEY = SaveKeys.REMOVE_LIFE;
     public const string FULL_TEXT = "FULL";
 
+    /// <summary>
+    /// The most lives a save may hold. Lives past the maximum come only from rewarded ads, one at a
+    /// time; this keeps every count a player can reach and stays far from the integer's end.
+    /// </summary>
+    public const int MAX_LIFES_KEPT = 999;
+
     /// <summary>The regeneration countdown value while none runs.</summary>
     private const int NO_TIMER = -1;
 
@@ -158,7 +164,8 @@ public sealed class LifesManager : IInitializable
             SaveCount();
             return;
         }
-        _currentLifes = count;
+        // A damaged or edited save is brought back within what play can reach.
+        _currentLifes = Math.Clamp(count, 0, MAX_LIFES_KEPT);
 
         var removeLife = _dataManager.LoadFlag(REMOVE_LIFE_KEY);
         if (_dataManager.TryLoad(INFINITY_LIFES_TIMER_KEY, out int infinity) && infinity >= 1)
@@ -184,6 +191,10 @@ public sealed class LifesManager : IInitializable
 
         if (_dataManager.TryLoad(TIMER_KEY, out int timer) && timer != NO_TIMER)
         {
+            // No countdown is longer than one regeneration, and none runs below zero.
+            if (timer < 0)
+                timer = RegenerationTime;
+            timer = Math.Min(timer, RegenerationTime);
             if (absence <= timer)
             {
                 StartRepair(ClampToInt(Math.Truncate(timer - absence)));
