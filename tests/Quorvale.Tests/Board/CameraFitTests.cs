@@ -95,6 +95,12 @@ public sealed class CameraFitTests
         Assert.True(ScreenX(play.Camera, play.Grid.LeftWorldBorder.Position) > borders.Left + 50f);
     }
 
+    private static float FreshFit(int width, int height, int level)
+    {
+        using var play = Play(width, height, level);
+        return play.Camera.OrthographicSize;
+    }
+
     // A fit that has waited out the settle time and then the end of a frame.
     private static void Resize(LevelPlay play, int width, int height)
     {
@@ -109,9 +115,7 @@ public sealed class CameraFitTests
     [InlineData(1080, 2400, 900, 700, 12)]
     public void A_resize_during_a_level_refits_the_board_as_a_fresh_load_at_the_new_size_would(int fromWidth, int fromHeight, int toWidth, int toHeight, int level)
     {
-        float fresh;
-        using (var freshPlay = Play(toWidth, toHeight, level))
-            fresh = freshPlay.Camera.OrthographicSize;
+        var fresh = FreshFit(toWidth, toHeight, level);
         using var play = Play(fromWidth, fromHeight, level);
         // The bend camera is pointed at its texture a moment after the start.
         play.Host.RunSeconds(Quorvale.Grass.GrassCameraController.ATTACH_DELAY * 2f);
@@ -131,9 +135,7 @@ public sealed class CameraFitTests
     [Fact]
     public void A_drag_resize_refits_once_the_size_has_held_still()
     {
-        float fresh;
-        using (var freshPlay = Play(540, 960, 0))
-            fresh = freshPlay.Camera.OrthographicSize;
+        var fresh = FreshFit(540, 960, 0);
         using var play = Play(900, 700, 0);
         var before = play.Camera.OrthographicSize;
         var screen = play.Host.Runtime.Screen;
@@ -155,9 +157,7 @@ public sealed class CameraFitTests
     [Fact]
     public void A_window_with_no_height_keeps_the_last_good_fit_until_it_has_a_height_again()
     {
-        float fresh;
-        using (var freshPlay = Play(900, 700, 0))
-            fresh = freshPlay.Camera.OrthographicSize;
+        var fresh = FreshFit(900, 700, 0);
         using var play = Play(540, 960, 0);
         var before = play.Camera.OrthographicSize;
 
@@ -179,7 +179,7 @@ public sealed class CameraFitTests
         using var play = Play(540, 960, 0);
         var before = play.Camera.OrthographicSize;
         var borders = play.Find<global::Quorvale.UI.Widgets.BordersCanvas>();
-        // Canvas units: the display is 1080 wide and 1920 tall at this screen's shape.
+        // Canvas units: the display stays 1920 tall and about 1100 wide at these screens.
         switch (crowding)
         {
             case Crowding.LeftBorderPastTheCentre:
