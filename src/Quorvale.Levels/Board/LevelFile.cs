@@ -9,6 +9,14 @@ namespace Quorvale.Board;
 /// </summary>
 public static class LevelFile
 {
+    /// <summary>
+    /// The most columns, and the most rows, a board may have. The grass's bend texture takes 100
+    /// pixels a cell, so 32 cells stay at 3,200 pixels, well inside what any graphics card draws to;
+    /// past that cells shrink below a fingertip on a phone-shaped window, and loading and drawing
+    /// slow down with the square of the side. Both the game and the level tool refuse larger boards.
+    /// </summary>
+    public const int MAX_BOARD_SIDE = 32;
+
     public static GridConfig Load(string path)
     {
         var grid = Parse(BoardJson.ReadFile(path), path);
@@ -39,6 +47,8 @@ public static class LevelFile
 
         var width = grid.Count;
         var height = grid[0].Count;
+        if (width > MAX_BOARD_SIDE || height > MAX_BOARD_SIDE)
+            throw new LevelDataException(filePath, $"the board is {width} × {height} cells; a board may be at most {MAX_BOARD_SIDE} × {MAX_BOARD_SIDE}");
         for (var x = 1; x < width; x++)
         {
             var count = grid[x]?.Count ?? 0;
@@ -59,6 +69,16 @@ public static class LevelFile
         }
 
         CheckCollectors(grid, filePath, colours);
+        CheckCountdown(config.DifficultyParameters, filePath);
+    }
+
+    /// <summary>The countdown must give the first move some time, and fit the timer's whole seconds.</summary>
+    private static void CheckCountdown(DifficultyParameters difficulty, string filePath)
+    {
+        var seconds = difficulty.MinMovesToWin * 3L + difficulty.AdditionalSeconds;
+        if (seconds is < 1 or > int.MaxValue)
+            throw new LevelDataException(filePath,
+                $"DifficultyParameters: the countdown MinMovesToWin × 3 + AdditionalSeconds is {seconds} seconds; it must be from 1 to {int.MaxValue}");
     }
 
     private static void CheckCell(GridCellConfig cell, string filePath, int x, int y)
@@ -98,6 +118,9 @@ public static class LevelFile
                 CheckColour(collector.ColorType, filePath, x, y);
                 if (!Enum.IsDefined(collector.MoveAxisType))
                     throw CellError(filePath, x, y, $"unknown MoveAxisType {(int)collector.MoveAxisType}");
+                // A collector with no room is full before the first move and never flies off.
+                if (collector.PartsCapacity < 1)
+                    throw CellError(filePath, x, y, $"a collector with PartsCapacity {collector.PartsCapacity} is full from the start; it needs 1 or more");
                 break;
         }
     }
@@ -106,6 +129,9 @@ public static class LevelFile
     {
         if (!Enum.IsDefined(colour))
             throw CellError(filePath, x, y, $"unknown ColorType {(int)colour}");
+        // The palette has no entry for None: the level would fail as it opens.
+        if (colour == ColorType.None)
+            throw CellError(filePath, x, y, "no ColorType; a grass patch or a collector needs one of the seven colours");
     }
 
     private static void CheckClosure(ItemConfig item, string filePath, int x, int y)
@@ -159,6 +185,9 @@ public static class LevelFile
                 }
             }
         }
+        // Winning takes every collector filled: a board without one can never be won.
+        if (anchors.Count == 0)
+            throw new LevelDataException(filePath, "the board has no collector");
     }
 
     private static LevelDataException CellError(string filePath, int x, int y, string message) =>

@@ -64,13 +64,14 @@ public sealed class GameBootstrap : IDisposable
     /// <param name="contentFolder">Where game_config.json and the other content files lie; <see cref="DefaultContentFolder"/> when null.</param>
     /// <param name="presenter">Shows rewarded videos; the game's own overlay when null.</param>
     /// <param name="firstScene">The scene to open with: the menu, or (for tests) the level.</param>
+    /// <param name="gameConfig">The level list, for tests of the board build on boards no player gets; read from the content folder when null.</param>
     /// <param name="dataLock">The data folder's lock, taken by the caller; when null it is taken here and released on dispose.</param>
     /// <exception cref="InvalidOperationException">Another copy of the game owns the data folder.</exception>
     public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null,
-        IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE, DataFolderLock? dataLock = null)
+        IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE, DataFolderLock? dataLock = null, GameConfig? gameConfig = null)
     {
         var content = contentFolder ?? DefaultContentFolder;
-        var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
+        gameConfig ??= GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
 
         var ownedLock = dataLock is null ? DataFolderLock.TryAcquire(DataFolder.FromEnvironment(getVariable)) : null;
         dataLock ??= ownedLock!;

@@ -132,7 +132,7 @@ public class LevelToolTests
     public void Bad_level_file_names_the_file_and_cell()
     {
         var file = Path.Combine(Path.GetTempPath(), $"quorvale-bad-{Guid.NewGuid():N}.json");
-        File.WriteAllText(file, """{ "DifficultyParameters": {}, "Grid": [ [ { "$type": "collector", "ColorType": "Red" } ] ] }""");
+        File.WriteAllText(file, """{ "DifficultyParameters": {}, "Grid": [ [ { "$type": "collector", "ColorType": "Red", "PartsCapacity": 1 } ] ] }""");
         try
         {
             var result = Run("reach", file, "--collector", "0,0");

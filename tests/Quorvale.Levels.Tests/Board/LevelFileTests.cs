@@ -8,6 +8,9 @@ public class LevelFileTests
     private const string RED_ITEM = """{ "$type": "item", "ColorType": "Red" }""";
     private const string RED_COLLECTOR = """{ "$type": "collector", "ColorType": "Red", "SizeType": "Size1x1", "PartsCapacity": 1 }""";
 
+    private static string WithDifficulty(int minMoves, int additionalSeconds) =>
+        $$"""{ "DifficultyParameters": { "MinMovesToWin": {{minMoves}}, "AdditionalSeconds": {{additionalSeconds}} }, "Grid": [ [ {{RED_COLLECTOR}}, {{RED_ITEM}} ] ] }""";
+
     private static string Level(params string[] columns) =>
         $$"""{ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 5 }, "Grid": [ {{string.Join(", ", columns)}} ] }""";
 
@@ -79,15 +82,15 @@ public class LevelFileTests
             "cell (1, 0)", "CellType Collector needs a CollectorConfig record, found ItemConfig"
         },
         {
-            Level($"[ {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size2x1" } ]"""),
+            Level($"[ {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size2x1", "PartsCapacity": 1 } ]"""),
             "cell (1, 0)", "runs past the board edge at (2, 0)"
         },
         {
-            Level($"[ {RED_ITEM}, {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size1x2" }, { "$type": "obstacle" } ]"""),
+            Level($"[ {RED_ITEM}, {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size1x2", "PartsCapacity": 1 }, { "$type": "obstacle" } ]"""),
             "cell (1, 0)", "covers cell (1, 1), which holds Obstacle"
         },
         {
-            Level($"[ {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Green" } ]"""),
+            Level($"[ {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Green", "PartsCapacity": 1 } ]"""),
             "cell (1, 0)", "collector colour Green has no item of that colour on the board"
         },
         {
@@ -122,6 +125,31 @@ public class LevelFileTests
             "cell (0, 1)", "ColourType"
         },
         { """{ "Grid": [ [ {} ] ] }""", "test_level.json", "no DifficultyParameters" },
+        // Levels that load but cannot be played.
+        { Level($$"""[ {{RED_COLLECTOR}}, { "$type": "item" } ]"""), "cell (0, 1)", "no ColorType; a grass patch or a collector needs one of the seven colours" },
+        { Level($$"""[ { "$type": "collector", "PartsCapacity": 1 }, {{RED_ITEM}} ]"""), "cell (0, 0)", "no ColorType" },
+        { Level($$"""[ { "$type": "collector", "ColorType": "Red" }, {{RED_ITEM}} ]"""), "cell (0, 0)", "a collector with PartsCapacity 0 is full from the start" },
+        { Level($$"""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": -4 }, {{RED_ITEM}} ]"""), "cell (0, 0)", "PartsCapacity -4" },
+        { Level($"[ {RED_ITEM}, {RED_ITEM} ]", "[ { \"$type\": \"obstacle\" }, {} ]"), "test_level.json", "the board has no collector" },
+        { WithDifficulty(1, -100), "DifficultyParameters", "the countdown MinMovesToWin × 3 + AdditionalSeconds is -97 seconds" },
+        { WithDifficulty(0, 0), "DifficultyParameters", "is 0 seconds; it must be from 1" },
+        { WithDifficulty(int.MaxValue, 10), "DifficultyParameters", "is 6442450951 seconds" },
+        // Records that a "$ref" puts where another kind belongs; a reference back to a record that holds it is one too.
+        {
+            """{ "DifficultyParameters": { "$id": "d", "MinMovesToWin": 1, "AdditionalSeconds": 5 }, "Grid": [ [ { "$type": "item", "ColorType": "Red", "Fence": { "$ref": "d" } } ] ] }""",
+            "line 1, position 149", "\"$ref\": \"d\" names a record of type DifficultyParameters, where one of type FenceConfig belongs"
+        },
+        {
+            """{ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 5 }, "Grid": [ [ { "$type": "item", "$id": "i", "ColorType": "Red",""" + "\n" + """ "Fence": { "$ref": "i" } } ] ] }""",
+            "line 2, position 13", "\"$ref\": \"i\" names a record of type ItemConfig, where one of type FenceConfig belongs"
+        },
+        {
+            """{ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 5 }, "Grid": { "$id": "g", "$values": [ { "$ref": "g" } ] } }""",
+            "line 1, position", "\"$ref\": \"g\" names a record of type grid, where one of type column belongs"
+        },
+        // Boards too large to draw.
+        { Level(Enumerable.Repeat($"[ {RED_COLLECTOR}, {RED_ITEM} ]", LevelFile.MAX_BOARD_SIDE + 1).ToArray()), "test_level.json", $"the board is 33 × 2 cells; a board may be at most {LevelFile.MAX_BOARD_SIDE} × {LevelFile.MAX_BOARD_SIDE}" },
+        { Level($"[ {RED_COLLECTOR}, {string.Join(", ", Enumerable.Repeat(RED_ITEM, 2000))} ]"), "test_level.json", "the board is 1 × 2001 cells" },
         { "{ \"Grid\": [\n  [ {} {} ]\n] }", "line 2, position", "invalid JSON" },
     };
 
@@ -141,7 +169,7 @@ public class LevelFileTests
     public void A_collector_record_in_two_cells_of_a_played_grid_is_refused()
     {
         var json = Level(
-            $$"""[ { "$id": "c", "$type": "collector", "ColorType": "Red" }, {{RED_ITEM}} ]""",
+            $$"""[ { "$id": "c", "$type": "collector", "ColorType": "Red", "PartsCapacity": 1 }, {{RED_ITEM}} ]""",
             """[ { "$ref": "c" }, {} ]""");
 
         var error = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE));
@@ -157,5 +185,24 @@ public class LevelFileTests
         var error = Assert.Throws<LevelDataException>(() => LevelFile.Load(path));
 
         Assert.StartsWith(path + ": cannot be read", error.Message);
+    }
+
+    [Fact]
+    public void A_file_far_too_large_to_be_a_level_is_refused_before_it_is_read()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"quorvale-huge-{Guid.NewGuid():N}.json");
+        try
+        {
+            using (var huge = File.Create(path))
+                huge.SetLength(BoardJson.MAX_FILE_BYTES + 1);
+
+            var error = Assert.Throws<LevelDataException>(() => LevelFile.Load(path));
+
+            Assert.Equal($"{path}: the file holds {BoardJson.MAX_FILE_BYTES + 1} bytes; a content file may hold at most {BoardJson.MAX_FILE_BYTES}", error.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 }

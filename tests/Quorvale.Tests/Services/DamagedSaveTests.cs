@@ -25,10 +25,10 @@ public sealed class DamagedSaveTests
         { "an int past its range", [Int("LEVEL", 2_147_483_648), SOFT_400, LIVES_3, TIMER_40], 0, 400, 3, 39 },
         { "nothing wrong but a byte-order mark", ["\uFEFF", LEVEL_7, SOFT_400, LIVES_3, TIMER_40], 7, 400, 3, 39 },
         { "lives below zero", [LEVEL_7, SOFT_400, Int("LIFES_COUNT", -3), Int("REPAIR_LIFE_TIME_LEFT", -1)], 7, 400, 0, 99 },
-        { "lives past anything play reaches", [LEVEL_7, SOFT_400, Int("LIFES_COUNT", int.MaxValue)], 7, 400, 999, -1 },
+        { "lives past anything play reaches", [LEVEL_7, SOFT_400, Int("LIFES_COUNT", int.MaxValue)], 7, 400, LifesManager.MAX_LIFES_KEPT, -1 },
         { "a negative countdown", [LEVEL_7, SOFT_400, LIVES_3, Int("REPAIR_LIFE_TIME_LEFT", -50)], 7, 400, 3, 99 },
         { "a countdown longer than a regeneration", [LEVEL_7, SOFT_400, LIVES_3, Int("REPAIR_LIFE_TIME_LEFT", 100_000)], 7, 400, 3, 99 },
-        { "the last level index there is", [Int("LEVEL", int.MaxValue), SOFT_400, LIVES_3, TIMER_40], 999_999, 400, 3, 39 },
+        { "the last level index there is", [Int("LEVEL", int.MaxValue), SOFT_400, LIVES_3, TIMER_40], GameManager.MAX_LEVEL_INDEX, 400, 3, 39 },
     };
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class DamagedSaveTests
         Assert.Equal(timer, session.Lifes.CurrentTimer);
         // The next win plays a level of the list and counts on without wrapping.
         game.NextLevel();
-        Assert.InRange(game.CurrentLevelIndex, level, 999_999);
+        Assert.InRange(game.CurrentLevelIndex, level, GameManager.MAX_LEVEL_INDEX);
         Assert.NotNull(game.CurrentLevelConfig);
     }
 
