@@ -4,6 +4,7 @@ using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
 using Quorvale.Grass;
+using Quorvale.Services.Notifications;
 using Quorvale.UI.Samples;
 
 namespace Quorvale;
@@ -12,6 +13,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (NotificationPostingRun.Wants(args))
+            return NotificationPostingRun.Run(args, Console.Error);
         if (args.Contains("--bench-grass"))
             return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));
 
