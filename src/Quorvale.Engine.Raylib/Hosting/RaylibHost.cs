@@ -41,6 +41,8 @@ public sealed class RaylibHost : IDisposable
             flags |= RL.ConfigFlags.ResizableWindow;
         if (options.Unthrottled)
             flags = options.Resizable ? RL.ConfigFlags.ResizableWindow : 0;
+        // raylib would otherwise hold the loop while minimised, and the game would never hear of its pause.
+        flags |= RL.ConfigFlags.AlwaysRunWindow;
         // raylib crashes rather than failing when there is no display to open a window on.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))

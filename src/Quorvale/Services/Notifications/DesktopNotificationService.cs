@@ -112,7 +112,8 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
         {
             if (!await SystemdUserManager.IsRunningAsync(connection))
                 return;
-            var units = await SystemdUserManager.ListOursAsync(connection);
+            // A timer's service has not run yet, and goes with it.
+            var units = (await SystemdUserManager.ListOursAsync(connection)).Where(u => u.EndsWith(ReminderTimer.TIMER_SUFFIX, StringComparison.Ordinal)).ToList();
             foreach (var unit in units)
                 await SystemdUserManager.StopAsync(connection, unit);
             if (units.Count > 0)

@@ -10,10 +10,12 @@ public sealed record ReminderTimer(int Id, DateTime FireTimeUtc, IReadOnlyList<s
 {
     /// <summary>Every unit of ours starts so; cancelling stops whatever matches it.</summary>
     public const string UNIT_PREFIX = "quorvale-reminder-";
+    public const string TIMER_SUFFIX = ".timer";
+    public const string SERVICE_SUFFIX = ".service";
 
-    public string TimerUnit => UnitName(Id, ".timer");
+    public string TimerUnit => UnitName(Id, TIMER_SUFFIX);
 
-    public string ServiceUnit => UnitName(Id, ".service");
+    public string ServiceUnit => UnitName(Id, SERVICE_SUFFIX);
 
     /// <summary>The firing moment in the calendar form the service manager reads, in UTC so no zone is guessed.</summary>
     public string OnCalendar => FireTimeUtc.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " UTC";

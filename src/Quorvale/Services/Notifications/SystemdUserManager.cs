@@ -10,6 +10,7 @@ public static class SystemdUserManager
     public const string INTERFACE = "org.freedesktop.systemd1.Manager";
 
     private const string MODE = "replace";
+    private const string NO_SUCH_UNIT = "org.freedesktop.systemd1.NoSuchUnit";
 
     /// <summary>Whether a service manager answers on this bus at all.</summary>
     public static Task<bool> IsRunningAsync(DBusConnection connection)
@@ -101,13 +102,25 @@ public static class SystemdUserManager
         });
     }
 
-    public static Task StopAsync(DBusConnection connection, string unit)
+    /// <summary>Stops the unit; one that is gone already (it fired, or was unloaded meanwhile) is no failure.</summary>
+    public static async Task StopAsync(DBusConnection connection, string unit)
+    {
+        try
+        {
+            await connection.CallMethodAsync(StopMessage(connection, unit));
+        }
+        catch (DBusErrorReplyException e) when (e.ErrorName == NO_SUCH_UNIT)
+        {
+        }
+    }
+
+    private static MessageBuffer StopMessage(DBusConnection connection, string unit)
     {
         using var writer = connection.GetMessageWriter();
         writer.WriteMethodCallHeader(SERVICE, PATH, INTERFACE, "StopUnit", "ss");
         writer.WriteString(unit);
         writer.WriteString(MODE);
-        return connection.CallMethodAsync(writer.CreateMessage());
+        return writer.CreateMessage();
     }
 
     /// <summary>A property's name and the signature of its value; the value follows.</summary>

@@ -111,9 +111,24 @@ public sealed class DesktopNotificationsTests : IDisposable
         var listed = manager.Calls.Where(c => c.Method == "ListUnitsByPatterns").ToList();
         Assert.Equal(2, listed.Count);
         Assert.All(listed, c => Assert.Equal(["quorvale-reminder-*"], c.Patterns!));
-        Assert.Equal(new[] { Timer(1), Service(1), Timer(2), Service(2) }.Order(), manager.Stopped.Order());
+        Assert.Equal([Timer(1), Timer(2)], manager.Stopped);
         Assert.Empty(manager.Loaded);
         Assert.Empty(_notifications.Posted);
+    }
+
+    [Fact]
+    public void Coming_back_stops_only_our_timers_and_one_gone_meanwhile_is_no_failure()
+    {
+        var manager = WithServiceManager();
+        using var session = Start();
+        Pause(session, true);
+        manager.ListedAlso.AddRange(["quorvale-reminder-99.timer", "backup.timer", "quorvale-reminder-1.service"]);
+
+        Pause(session, false);
+
+        Assert.Equal([Timer(1), Timer(2), "quorvale-reminder-99.timer"], manager.Stopped);
+        Assert.Empty(manager.Loaded);
+        Assert.DoesNotContain("refused", session.LogText);
     }
 
     [Theory]
@@ -135,7 +150,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         using var second = Start(utcNow: NOON.AddHours(2));
         Settle(second);
         Assert.Empty(manager.Loaded);
-        Assert.Equal(4, manager.Stopped.Count);
+        Assert.Equal([Timer(1), Timer(2)], manager.Stopped);
 
         // Numbers go on from the last run's, so a unit name never comes back.
         Pause(second, true);

@@ -23,6 +23,9 @@ internal sealed class StandInServiceManager(string address)
 
     public IReadOnlyList<string> Stopped => Calls.Where(c => c.Method == "StopUnit").Select(c => c.Unit).ToList();
 
+    /// <summary>Names listed on top of the loaded ones whatever the pattern: units gone by the time they are stopped, or not ours.</summary>
+    public List<string> ListedAlso { get; } = new();
+
     public IReadOnlyList<string> Loaded
     {
         get
@@ -59,16 +62,25 @@ internal sealed class StandInServiceManager(string address)
                 ReplyJob(context);
                 break;
             case "StopUnit":
+                bool known;
                 lock (_loaded)
-                    _loaded.Remove(call.Unit);
-                ReplyJob(context);
+                {
+                    known = _loaded.Remove(call.Unit);
+                    // A timer's transient service, never started, is unloaded with it.
+                    if (call.Unit.EndsWith(".timer", StringComparison.Ordinal))
+                        _loaded.Remove(call.Unit[..^".timer".Length] + ".service");
+                }
+                if (known)
+                    ReplyJob(context);
+                else
+                    context.ReplyError("org.freedesktop.systemd1.NoSuchUnit", $"Unit {call.Unit} not loaded.");
                 break;
             case "ListUnitsByPatterns":
                 var prefix = call.Patterns![0].TrimEnd('*');
                 using (var writer = context.CreateReplyWriter("a(ssssssouso)"))
                 {
                     var units = writer.WriteArrayStart(DBusType.Struct);
-                    foreach (var unit in Loaded.Where(u => u.StartsWith(prefix, StringComparison.Ordinal)))
+                    foreach (var unit in Loaded.Where(u => u.StartsWith(prefix, StringComparison.Ordinal)).Concat(ListedAlso))
                     {
                         writer.WriteStructureStart();
                         writer.WriteString(unit);
