@@ -6,12 +6,16 @@ namespace Quorvale.Services.Notifications;
 /// <summary>
 /// Reads back the notification journal: the record of every reminder the game scheduled, and the
 /// only source of a reminder's text when its timer fires. Read-only and sharing the file, so a
-/// running game may append (or set the file aside) meanwhile; a line it cannot read is skipped.
+/// running game may append (or roll the file over) meanwhile; a line it cannot read is skipped.
+/// The file kept from the last rollover is read first, so a reminder written just before it is found.
 /// </summary>
 public static class NotificationJournal
 {
     public const string SCHEDULED = "scheduled";
     public const string CANCELLED_SCHEDULED = "cancelled_scheduled";
+
+    /// <summary>What a rolled-over journal is renamed to, beside the new one.</summary>
+    public const string EARLIER_SUFFIX = ".1";
 
     /// <summary>The highest reminder number in the journal, 0 when there is none, so numbers never repeat.</summary>
     public static int HighestId(string path)
@@ -53,7 +57,9 @@ public static class NotificationJournal
 
     private static int? Id(JsonObject line) => line["id"] is JsonValue v && v.TryGetValue(out int id) ? id : null;
 
-    private static IEnumerable<JsonObject> Lines(string path)
+    private static IEnumerable<JsonObject> Lines(string path) => LinesOf(path + EARLIER_SUFFIX).Concat(LinesOf(path));
+
+    private static IEnumerable<JsonObject> LinesOf(string path)
     {
         FileStream stream;
         try

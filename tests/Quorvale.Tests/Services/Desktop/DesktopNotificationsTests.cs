@@ -230,13 +230,18 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Equal((int)PermissionStatus.Allowed, status);
     }
 
-    [Fact]
-    public void The_reminder_run_posts_that_one_reminder_from_the_journal_and_the_next_start_closes_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reminder_run_posts_that_one_reminder_from_the_journal_and_the_next_start_closes_it(bool journalRolledOver)
     {
         WithServiceManager();
         var first = Start();
         Pause(first, true);
         Quit(first);
+        var journal = _data.PathOf(DesktopNotificationService.FILE_NAME);
+        if (journalRolledOver)
+            File.Move(journal, journal + NotificationJournal.EARLIER_SUFFIX);
 
         Assert.Equal(NotificationPostingRun.EXIT_POSTED, Post("--post-notification", "2"));
 
