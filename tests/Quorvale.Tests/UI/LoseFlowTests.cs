@@ -116,31 +116,43 @@ public sealed class LoseFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LoseReason.Restart)]
-    [InlineData(LoseReason.NoTimeLeft)]
-    public void Restarting_takes_a_life_and_reloads_the_same_level(LoseReason reason)
+    // reason, closing after a time-out rather than restarting, infinite lives running
+    [InlineData(LoseReason.Restart, false, false)]
+    [InlineData(LoseReason.NoTimeLeft, false, false)]
+    [InlineData(LoseReason.NoTimeLeft, true, false)]
+    // Infinite lives make the restart free; they must not send the player to the lives store.
+    [InlineData(LoseReason.Restart, false, true)]
+    [InlineData(LoseReason.NoTimeLeft, false, true)]
+    [InlineData(LoseReason.NoTimeLeft, true, true)]
+    public void Restarting_takes_a_life_and_reloads_the_same_level(LoseReason reason, bool close, bool infinite)
     {
         var scene = _game.Session.ActiveScene;
+        if (infinite)
+            _game.Lifes.AddInfinityLifes(600);
+        var lives = infinite ? 5 : 4;
         if (reason == LoseReason.Restart)
             _game.Tap(_game.Window<CoreHUDWindow>().RestartButton);
         else
         {
             _game.RunOutOfTime();
             _game.Tap(Offer.CloseButton!);
-            _game.Seconds(0.3f);
+            // The close button in the corner is on screen once the panel has slid in.
+            _game.Seconds(0.6f);
         }
 
-        _game.Tap(Lose.RestartButton);
-        _game.Tap(Lose.RestartButton);
+        var button = close ? Lose.CloseButton : Lose.RestartButton;
+        _game.Tap(button);
+        _game.Tap(button);
 
-        Assert.Equal(4, _game.Lifes.CurrentLifesCount);
+        Assert.Equal(lives, _game.Lifes.CurrentLifesCount);
         Assert.True(_game.Loading.IsOpened);
         _game.SettleLoad();
         Assert.NotSame(scene, _game.Session.ActiveScene);
         Assert.Equal(0, _game.Session.GameManager.CurrentLevelIndex);
-        Assert.Equal(4, _game.Lifes.CurrentLifesCount);
+        Assert.Equal(lives, _game.Lifes.CurrentLifesCount);
         Assert.False(_game.Loading.IsOpened);
         Assert.False(_game.Window<LoseWindow>().IsOpened);
+        Assert.False(_game.Window<AddLifesWindow>().IsOpened);
         Assert.Equal("Level 1", _game.Window<CoreHUDWindow>().LevelText.Text);
     }
 

@@ -28,9 +28,18 @@ public sealed class MenuTests : IDisposable
         Assert.False(_game.Loading.IsOpened);
     }
 
-    [Fact]
-    public void Play_with_a_life_to_take_loads_the_level_behind_the_loading_screen_and_takes_no_life()
+    [Theory]
+    [InlineData(false)]
+    // Infinite lives make play free even with no life left to take.
+    [InlineData(true)]
+    public void Play_with_a_life_to_take_loads_the_level_behind_the_loading_screen_and_takes_no_life(bool infiniteWithoutLives)
     {
+        if (infiniteWithoutLives)
+        {
+            _game.TakeAllLives();
+            _game.Lifes.AddInfinityLifes(600);
+        }
+        var lives = _game.Lifes.CurrentLifesCount;
         _game.Seconds(0.3f);
 
         _game.Tap(Hud.PlayButton);
@@ -45,7 +54,7 @@ public sealed class MenuTests : IDisposable
 
         Assert.Equal(GameScenes.LEVEL, _game.Session.ActiveScene.BuildIndex);
         Assert.Equal("Level 1", _game.Window<CoreHUDWindow>().LevelText.Text);
-        Assert.Equal(5, _game.Lifes.CurrentLifesCount);
+        Assert.Equal(lives, _game.Lifes.CurrentLifesCount);
         _game.Seconds(0.3f);
         Assert.False(_game.Loading.IsOpened);
     }
