@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
+using Quorvale.Engine.SceneManagement;
 using Quorvale.Grass;
 using Quorvale.UI.Samples;
 
@@ -10,7 +11,24 @@ namespace Quorvale;
 
 public static class Program
 {
+    /// <summary>The exit code when not even the menu could be built.</summary>
+    public const int EXIT_NO_SCENE = 4;
+
     public static int Main(string[] args)
+    {
+        try
+        {
+            return Run(args);
+        }
+        catch (SceneBuildException e)
+        {
+            // The cause in full went to the log when the first scene failed; the player gets one line.
+            Console.Error.WriteLine($"error: {e.Message}");
+            return EXIT_NO_SCENE;
+        }
+    }
+
+    private static int Run(string[] args)
     {
         if (args.Contains("--bench-grass"))
             return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));

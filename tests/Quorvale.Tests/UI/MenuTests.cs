@@ -1,4 +1,5 @@
 using Quorvale.Core;
+using Quorvale.Engine.SceneManagement;
 using Quorvale.UI.Hud;
 using Quorvale.UI.Meta;
 using Quorvale.UI.Overlays;
@@ -144,5 +145,26 @@ public sealed class MenuTests : IDisposable
         Assert.Contains(panels, panel => panel.TimerText?.Text == "1:30");
         _game.Seconds(91f);
         Assert.All(panels, panel => Assert.Equal("5", panel.CountText.Text));
+    }
+
+    [Fact]
+    public void A_level_that_fails_to_build_brings_the_player_back_to_the_menu_and_logs_why()
+    {
+        _game.Session.Game.Scenes.Register(GameScenes.LEVEL,
+            new SceneDefinition(GameScenes.LEVEL_NAME, _ => throw new InvalidOperationException("the board template is missing")));
+        var menu = _game.Session.ActiveScene;
+        _game.Seconds(0.3f);
+
+        _game.Tap(Hud.PlayButton);
+        _game.SettleLoad();
+
+        Assert.Equal(GameScenes.MENU, _game.Session.ActiveScene.BuildIndex);
+        Assert.NotSame(menu, _game.Session.ActiveScene);
+        Assert.Contains("error: the Level scene could not be built, back to the Menu scene", _game.Session.LogText);
+        Assert.Contains("the board template is missing", _game.Session.LogText);
+        _game.Seconds(0.5f);
+        Assert.False(_game.Loading.IsOpened);
+        Assert.True(Hud.IsOpened);
+        Assert.Equal(5, _game.Lifes.CurrentLifesCount);
     }
 }
