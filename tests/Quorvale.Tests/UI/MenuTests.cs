@@ -139,9 +139,9 @@ public sealed class MenuTests : IDisposable
 
         _game.Lifes.AddInfinityLifes(90);
 
-        var panels = _game.Session.ActiveScene.FindObjectsOfType<LifesPanel>(includeInactive: true);
+        var panels = _game.Session.ActiveScene.FindObjectsOfType<LifesDisplayer>(includeInactive: true);
         Assert.NotEmpty(panels);
-        Assert.All(panels, panel => Assert.Equal(LifesPanel.INFINITE_COUNT_TEXT, panel.CountText.Text));
+        Assert.All(panels, panel => Assert.Equal(LifesDisplayer.INFINITE_COUNT_TEXT, panel.CountText.Text));
         Assert.Contains(panels, panel => panel.TimerText?.Text == "1:30");
         _game.Seconds(91f);
         Assert.All(panels, panel => Assert.Equal("5", panel.CountText.Text));
