@@ -51,13 +51,14 @@ public sealed class LoseFlowTests : IDisposable
     [Fact]
     public void A_continue_for_fifty_coins_adds_twenty_seconds_and_counts_again()
     {
-        _game.Coins = 50;
+        // Enough for two: the second tap during the slide-out must not pay again.
+        _game.Coins = 100;
         _game.RunOutOfTime();
 
         _game.Tap(Offer.ContinueButton);
         _game.Tap(Offer.ContinueButton);
 
-        Assert.Equal(0, _game.Coins);
+        Assert.Equal(50, _game.Coins);
         Assert.Equal("0:20", TimerDisplay.TimerText.Text);
         Assert.True(_game.Timer.IsTimerActive);
         _game.Seconds(0.26f);
@@ -66,6 +67,24 @@ public sealed class LoseFlowTests : IDisposable
         Assert.False(_game.Window<BlackoutWindow>().IsOpened);
         _game.Seconds(1f);
         Assert.Equal("0:19", TimerDisplay.TimerText.Text);
+    }
+
+    [Fact]
+    public void A_continue_tapped_while_a_declined_offer_slides_out_changes_nothing()
+    {
+        _game.Coins = 100;
+        _game.RunOutOfTime();
+
+        _game.Tap(Offer.CloseButton!);
+        _game.Tap(Offer.ContinueButton);
+        _game.Seconds(0.3f);
+
+        Assert.Equal(100, _game.Coins);
+        Assert.Equal("0:00", TimerDisplay.TimerText.Text);
+        Assert.False(_game.Timer.IsTimerActive);
+        Assert.False(Offer.IsOpened);
+        Assert.True(Lose.IsOpened);
+        Assert.Equal("Failed!", Lose.LoseText.Text);
     }
 
     [Fact]
