@@ -22,7 +22,7 @@ public static class Program
         }
         catch (SceneBuildException e)
         {
-            // The cause in full went to the log when the first scene failed; the player gets one line.
+            // One line naming the scene and what stopped it; a level that failed first was logged in full.
             Console.Error.WriteLine($"error: {e.Message}");
             return EXIT_NO_SCENE;
         }
