@@ -20,6 +20,7 @@ public sealed class RaylibHost : IDisposable
     public const int EXIT_OK = 0;
     public const int EXIT_BLANK_SCREENSHOT = 3;
     private const float MAX_FRAME_SECONDS = 0.1f;
+    private const int MINIMISED_FRAME_RATE = 10;
     private const string NO_WINDOW = "could not open a window: no display, or no OpenGL 3.3 (on a machine without a screen, run under xvfb-run -a)";
 
     private readonly HostOptions _options;
@@ -43,6 +44,8 @@ public sealed class RaylibHost : IDisposable
             flags |= RL.ConfigFlags.ResizableWindow;
         if (options.Unthrottled)
             flags = options.Resizable ? RL.ConfigFlags.ResizableWindow : 0;
+        // raylib would otherwise hold the loop while minimised, and the game would never hear of its pause.
+        flags |= RL.ConfigFlags.AlwaysRunWindow;
         // raylib crashes rather than failing when there is no display to open a window on.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -61,7 +64,7 @@ public sealed class RaylibHost : IDisposable
         UiPass = new UiDrawPass(runtime);
         Renderer.AddPass(UiPass);
         if (runtime.GetSystem<InputSystem>() is { } input)
-            _input = new RaylibInputFeed(input);
+            _input = new RaylibInputFeed(input, runtime.Log);
         // Null when no device opens: the game then runs silently.
         _audio = RaylibAudioOutput.Attach(runtime);
     }
@@ -102,13 +105,14 @@ public sealed class RaylibHost : IDisposable
     {
         if (RL.Raylib.WindowShouldClose() || Runtime.Application.QuitRequested)
             return false;
-        _input ??= Runtime.GetSystem<InputSystem>() is { } input ? new RaylibInputFeed(input) : null;
+        _input ??= Runtime.GetSystem<InputSystem>() is { } input ? new RaylibInputFeed(input, Runtime.Log) : null;
         ApplySettings();
         ReportWindowState();
-        _input?.Poll(Runtime.Screen.Height);
+        _input?.Poll(Runtime.Screen.Width, Runtime.Screen.Height);
 
         var now = _clock.Elapsed;
-        var dt = FramesRun == 0 ? 1f / 60f : (float)Math.Min((now - _lastFrame).TotalSeconds, MAX_FRAME_SECONDS);
+        // Minimised, the game stands still as a paused app does; its frames only keep the app's services turning.
+        var dt = _minimised ? 0f : FramesRun == 0 ? 1f / 60f : (float)Math.Min((now - _lastFrame).TotalSeconds, MAX_FRAME_SECONDS);
         _lastFrame = now;
         Runtime.Frame(dt);
         var logicEnd = _clock.Elapsed;
@@ -163,7 +167,7 @@ public sealed class RaylibHost : IDisposable
     private void ApplySettings()
     {
         var app = Runtime.Application;
-        var rate = _options.Unthrottled ? 0 : app.TargetFrameRate > 0 ? app.TargetFrameRate : 60;
+        var rate = _minimised ? MINIMISED_FRAME_RATE : _options.Unthrottled ? 0 : app.TargetFrameRate > 0 ? app.TargetFrameRate : 60;
         if (rate != _appliedFrameRate)
         {
             RL.Raylib.SetTargetFPS(rate);
@@ -203,6 +207,7 @@ public sealed class RaylibHost : IDisposable
         if (!_open)
             return;
         _open = false;
+        _input?.Dispose();
         _audio?.Dispose();
         UiPass.Dispose();
         Renderer.Dispose();

@@ -31,11 +31,12 @@ public sealed class GameBootstrap : IDisposable
     private readonly DataFolderLock? _ownedLock;
 
     private GameBootstrap(Runtime runtime, SaveStore saveStore, Preferences preferences, SceneManager scenes, Context projectContext,
-        StorageNotice storageNotice, DataFolderLock? ownedLock)
+        bool developerTools, StorageNotice storageNotice, DataFolderLock? ownedLock)
     {
         StorageNotice = storageNotice;
         _ownedLock = ownedLock;
         Runtime = runtime;
+        DeveloperTools = developerTools;
         SaveStore = saveStore;
         Preferences = preferences;
         Scenes = scenes;
@@ -60,16 +61,22 @@ public sealed class GameBootstrap : IDisposable
 
     public GameManager GameManager => ProjectContext.Resolve<GameManager>();
 
+    /// <summary>Whether the developer's panel and samples are in this run (<see cref="Core.DeveloperTools"/>).</summary>
+    public bool DeveloperTools { get; }
+
     /// <param name="getVariable">Reads the environment (QUORVALE_DATA_DIR); the process environment when null.</param>
     /// <param name="contentFolder">Where game_config.json and the other content files lie; <see cref="DefaultContentFolder"/> when null.</param>
     /// <param name="presenter">Shows rewarded videos; the game's own overlay when null.</param>
     /// <param name="firstScene">The scene to open with: the menu, or (for tests) the level.</param>
+    /// <param name="developerTools">Whether the developer's tools are in; when null, as the build and QUORVALE_DEBUG say.</param>
     /// <param name="gameConfig">The level list, for tests of the board build on boards no player gets; read from the content folder when null.</param>
     /// <param name="dataLock">The data folder's lock, taken by the caller; when null it is taken here and released on dispose.</param>
     /// <exception cref="InvalidOperationException">Another copy of the game owns the data folder.</exception>
     public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null,
-        IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE, DataFolderLock? dataLock = null, GameConfig? gameConfig = null)
+        IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE, bool? developerTools = null,
+        DataFolderLock? dataLock = null, GameConfig? gameConfig = null)
     {
+        var withTools = developerTools ?? Core.DeveloperTools.FromEnvironment(getVariable);
         var content = contentFolder ?? DefaultContentFolder;
         gameConfig ??= GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
 
@@ -110,7 +117,8 @@ public sealed class GameBootstrap : IDisposable
             storageNotice = OverlayWindowsBuilder.CreateStorageNotice(scene);
             projectContext = Context.CreateProject(
                 [
-                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter),
+                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter,
+                        DesktopNotificationSettings.FromEnvironment(getVariable ?? Environment.GetEnvironmentVariable)),
                     new MetaServicesInstaller(),
                     new ProjectInstaller(gameConfig, loadingWindow),
                     new HintsInstaller(hintsConfig),
@@ -131,8 +139,8 @@ public sealed class GameBootstrap : IDisposable
         preferences.WriteFailed += reason => storageNotice!.Show($"the options cannot be written ({reason})");
         projectContext!.InitializeServices();
 
-        var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext, storageNotice!, ownedLock);
-        GameScenes.RegisterAll(scenes);
+        var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext, withTools, storageNotice!, ownedLock);
+        GameScenes.RegisterAll(scenes, withTools);
         scenes.LoadSceneNow(firstScene);
         return game;
     }

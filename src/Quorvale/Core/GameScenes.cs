@@ -1,3 +1,4 @@
+using Quorvale.Board;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.SceneManagement;
 using Quorvale.Engine.Scenes;
@@ -16,15 +17,30 @@ public static class GameScenes
     public const string MENU_NAME = "Menu";
     public const string LEVEL_NAME = "Level";
 
-    public static void RegisterAll(SceneManager scenes)
+    /// <param name="developerTools">Whether the level scene carries the developer panel.</param>
+    public static void RegisterAll(SceneManager scenes, bool developerTools)
     {
         scenes.Register(MENU, new SceneDefinition(MENU_NAME, scene => MenuSceneBuilder.Build(scene)));
-        scenes.Register(LEVEL, new SceneDefinition(LEVEL_NAME, BuildLevel));
+        scenes.Register(LEVEL, new SceneDefinition(LEVEL_NAME, scene => BuildLevel(scene, developerTools)));
+        // A scene that fails to build brings the player back to the menu; bad content files are the
+        // host's to report, naming the file.
+        scenes.FallbackBuildIndex = MENU;
+        scenes.IsRecoverable = e => !IsContentError(e);
     }
 
-    private static IEnumerable<IInstaller> BuildLevel(Scene scene)
+    /// <summary>A bad content file, also when the container wrapped it on its way up.</summary>
+    private static bool IsContentError(Exception e)
     {
-        DebugWindow.Create(scene);
+        for (Exception? cause = e; cause is not null; cause = cause.InnerException)
+            if (cause is LevelDataException)
+                return true;
+        return false;
+    }
+
+    private static IEnumerable<IInstaller> BuildLevel(Scene scene, bool developerTools)
+    {
+        if (developerTools)
+            DebugWindow.Create(scene);
         return [.. LevelScene.Build(scene), LevelWindowsBuilder.Build(scene)];
     }
 }

@@ -9,7 +9,7 @@ namespace Quorvale.Core;
 public static class StartupErrors
 {
     public const int EXIT_BAD_CONTENT = 1;
-    public const int EXIT_FOLDER_IN_USE = 4;
+    public const int EXIT_FOLDER_IN_USE = 5;
 
     public static int Run(Func<int> game, TextWriter error)
     {

@@ -43,13 +43,9 @@ public static class WindowsSample
             settings.Open(new SettingsWindowArguments());
             settings.SettingsItems[1].Toggle.IsOn = !settings.SettingsItems[1].Toggle.IsOn;
         },
-        // The desktop grants the permission asked for at start-up; forgetting the answer lets the window ask.
-        ["notifications"] = game =>
-        {
-            game.ProjectContext.Resolve<DataManager>().Clear(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS);
-            Windows(game).GetWindow<NotificationsWindow, NotificationsWindowArguments>()!
-                .Open(new NotificationsWindowArguments { LevelIndex = game.GameManager.CurrentLevelIndex });
-        },
+        // Until the player says yes here, the desktop answers a request with a plain denial, so the window may ask.
+        ["notifications"] = game => Windows(game).GetWindow<NotificationsWindow, NotificationsWindowArguments>()!
+            .Open(new NotificationsWindowArguments { LevelIndex = game.GameManager.CurrentLevelIndex }),
         ["lose-reason"] = game => Level(game).OpenLoseWindow(LoseReason.NoTimeLeft),
         ["lose"] = game => Level(game).OpenLoseWindow(LoseReason.Restart),
         ["lose-failed"] = game =>
@@ -109,10 +105,15 @@ public static class WindowsSample
         return string.IsNullOrWhiteSpace(named) ? null : named;
     }
 
+    /// <summary>Samples that change the player's progress and purse, which only the developer's tools may.</summary>
+    private static readonly HashSet<string> DEVELOPER_ONLY = new(StringComparer.OrdinalIgnoreCase) { "win" };
+
     public static void Install(GameBootstrap game, string name)
     {
         if (!OPENERS.TryGetValue(name, out var open))
             throw new ArgumentException($"no window sample '{name}'; there are: {string.Join(", ", Names)}");
+        if (DEVELOPER_ONLY.Contains(name) && !game.DeveloperTools)
+            throw new ArgumentException($"the window sample '{name}' forces a win, a developer's tool: set {DeveloperTools.VARIABLE}=1 or use a Debug build");
         var runtime = game.Runtime;
         void OnFrame()
         {
