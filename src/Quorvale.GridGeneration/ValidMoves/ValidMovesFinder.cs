@@ -11,8 +11,11 @@ namespace Quorvale.GridGeneration.ValidMoves;
 /// </summary>
 public sealed class ValidMovesFinder
 {
-    /// <summary>Cells one iteration may hold (36 bytes each in the job's output).</summary>
-    public const long DEFAULT_MAX_CELLS_PER_ITERATION = 16_000_000;
+    /// <summary>
+    /// Cells one iteration may hold: 36 bytes each in the job's output and 40 in the list read back
+    /// from it, so that the two together stay well under a gigabyte.
+    /// </summary>
+    public const long DEFAULT_MAX_CELLS_PER_ITERATION = 8_000_000;
 
     private readonly JobScheduler _scheduler;
     private readonly Log _log;
@@ -54,17 +57,24 @@ public sealed class ValidMovesFinder
                 using (var stream = new JobOutputStream(FlatGridInstractionsSteps.Count))
                 {
                     OutputStream = stream;
-                    var job = new ValidMovesFinderJob
-                    {
-                        FlatGrids = FlatGridsSteps,
-                        FlatGridInstractions = FlatGridInstractionsSteps,
-                        OutputWriter = stream.AsWriter(),
-                        Budget = new OutputBudget(_maxCellsPerIteration),
-                    };
-                    var handle = _scheduler.Schedule<ValidMovesFinderJob, ValidMovesScratch>(job, FlatGridInstractionsSteps.Count);
+                    var budget = new OutputBudget(_maxCellsPerIteration);
+                    var handle = _scheduler.Schedule<ValidMovesFinderJob, ValidMovesScratch>(
+                        new ValidMovesFinderJob
+                        {
+                            FlatGrids = FlatGridsSteps,
+                            FlatGridInstractions = FlatGridInstractionsSteps,
+                            OutputWriter = stream.AsWriter(),
+                            Budget = budget,
+                        },
+                        FlatGridInstractionsSteps.Count);
                     while (!handle.IsCompleted)
                         yield return null;
                     handle.Complete();
+                    if (budget.Exhausted)
+                        throw TooLarge(iteration);
+                    // The states read back replace these; they need not be held together.
+                    FlatGridsSteps = [];
+                    FlatGridInstractionsSteps = [];
                     ReadBack(stream);
                     OutputStream = null;
                 }
@@ -94,12 +104,22 @@ public sealed class ValidMovesFinder
         ValidMovesSearchResult?.Invoke(found);
     }
 
+    /// <summary>Fewer iterations help only when an earlier iteration fitted: the first never has fewer.</summary>
+    private SearchTooLargeException TooLarge(int iteration) => new(iteration == 0
+        ? $"the valid-moves search would hold more than {_maxCellsPerIteration} cells for the first move alone; try a smaller board or fewer collectors"
+        : $"the valid-moves search would hold more than {_maxCellsPerIteration} cells in iteration {iteration + 1}; try {iteration} iteration(s) or fewer");
+
     /// <summary>Reads the slots in index order; the k-th state read gets id k, so ids are unique and do not depend on the workers.</summary>
     private void ReadBack(JobOutputStream stream)
     {
-        var cells = new List<GridCellStruct>(2048);
-        var instructions = new List<FlatGridInstruction>(32);
         var reader = stream.AsReader();
+        // Sized from the slots at once (each state is its instruction, its count and its cells):
+        // growing by doubling would briefly hold half as much again.
+        long items = 0;
+        for (var index = 0; index < stream.ForEachCount; index++)
+            items += reader.BeginForEachIndex(index).RemainingItemCount;
+        var cells = new List<GridCellStruct>((int)Math.Max(2048, items));
+        var instructions = new List<FlatGridInstruction>(32);
         for (var index = 0; index < stream.ForEachCount; index++)
         {
             var slot = reader.BeginForEachIndex(index);

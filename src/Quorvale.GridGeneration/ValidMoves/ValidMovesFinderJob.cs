@@ -24,7 +24,7 @@ public struct ValidMovesFinderJob : IParallelForJob<ValidMovesScratch>
         var width = instruction.GridWidth;
         var height = instruction.GridHeight;
         var slot = OutputWriter.BeginForEachIndex(index);
-        if (width == 0 || height == 0)
+        if (width == 0 || height == 0 || Budget.Exhausted)
         {
             slot.EndForEachIndex();
             return;
@@ -48,9 +48,12 @@ public struct ValidMovesFinderJob : IParallelForJob<ValidMovesScratch>
                     state.Grid, from, head.MoveAxisType, offsets, head.CollectorUniqueIndex, head.ColorType, scratch.Flood);
                 foreach (var destination in flood)
                 {
+                    // The search gives up once the iteration has passed its bound, so this index stops here.
                     if (!Budget.TryTake((long)width * height))
-                        throw new SearchTooLargeException(
-                            $"the valid-moves search would hold more than {Budget.Limit} cells in one iteration; try fewer iterations");
+                    {
+                        slot.EndForEachIndex();
+                        return;
+                    }
                     FlatGridOperations.CopyWithMove(state.Grid, scratch.Child.Grid, offsets, from, destination, children, false, 0);
                     var takesItem = false;
                     foreach (var offset in offsets)

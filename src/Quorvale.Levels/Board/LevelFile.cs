@@ -9,18 +9,26 @@ namespace Quorvale.Board;
 /// </summary>
 public static class LevelFile
 {
-    public static GridConfig Load(string path)
+    /// <summary>
+    /// The most columns, and the most cells in a column, that a board may have. Checked before the
+    /// cells are read, so that a huge file is refused in moments instead of filling memory.
+    /// </summary>
+    public const int MAX_BOARD_SIDE = 64;
+
+    public static GridConfig Load(string path, LevelLoadOptions? options = null)
     {
-        var grid = Parse(BoardJson.ReadFile(path), path);
+        var grid = Parse(BoardJson.ReadFile(path), path, options);
         grid.Name = Path.GetFileNameWithoutExtension(path);
         return grid;
     }
 
     /// <summary>Parses and checks a played grid; <paramref name="filePath"/> names it in errors.</summary>
-    public static GridConfig Parse(string json, string filePath)
+    public static GridConfig Parse(string json, string filePath, LevelLoadOptions? options = null)
     {
+        if (BoardJson.MeasureGrid(json) is { } size)
+            CheckBoardSize(size.Width, size.Height, filePath);
         var grid = BoardJson.Deserialize<GridConfig>(json, filePath);
-        Validate(grid, filePath);
+        Validate(grid, filePath, options);
         return grid;
     }
 
@@ -29,8 +37,9 @@ public static class LevelFile
     public static void Save(GridConfig grid, string path) => File.WriteAllText(path, ToJson(grid));
 
     /// <summary>Checks a grid in the played form: each collector stands in its anchor cell only.</summary>
-    public static void Validate(GridConfig config, string filePath)
+    public static void Validate(GridConfig config, string filePath, LevelLoadOptions? options = null)
     {
+        options ??= LevelLoadOptions.Play;
         if (config.DifficultyParameters is null)
             throw new LevelDataException(filePath, "no DifficultyParameters");
         var grid = config.Grid ?? throw new LevelDataException(filePath, "no Grid");
@@ -39,6 +48,7 @@ public static class LevelFile
 
         var width = grid.Count;
         var height = grid[0].Count;
+        CheckBoardSize(width, height, filePath);
         for (var x = 1; x < width; x++)
         {
             var count = grid[x]?.Count ?? 0;
@@ -58,7 +68,13 @@ public static class LevelFile
             }
         }
 
-        CheckCollectors(grid, filePath, colours);
+        CheckCollectors(grid, filePath, colours, options);
+    }
+
+    private static void CheckBoardSize(int width, int height, string filePath)
+    {
+        if (width > MAX_BOARD_SIDE || height > MAX_BOARD_SIDE)
+            throw new LevelDataException(filePath, $"the board is {width} × {height} cells; a board may be at most {MAX_BOARD_SIDE} × {MAX_BOARD_SIDE}");
     }
 
     private static void CheckCell(GridCellConfig cell, string filePath, int x, int y)
@@ -125,7 +141,7 @@ public static class LevelFile
             throw CellError(filePath, x, y, $"a chain with MovesToUnlockCount {chain.MovesToUnlockCount} never opens; it needs 1 or more");
     }
 
-    private static void CheckCollectors(List<List<GridCellConfig>> grid, string filePath, HashSet<ColorType> itemColours)
+    private static void CheckCollectors(List<List<GridCellConfig>> grid, string filePath, HashSet<ColorType> itemColours, LevelLoadOptions options)
     {
         var width = grid.Count;
         var height = grid[0].Count;
@@ -144,7 +160,13 @@ public static class LevelFile
                 anchors.Add(collector, new Vector2Int(x, y));
 
                 if (!itemColours.Contains(collector.ColorType))
-                    throw CellError(filePath, x, y, $"collector colour {collector.ColorType} has no item of that colour on the board");
+                {
+                    var error = CellError(filePath, x, y, $"collector colour {collector.ColorType} has no item of that colour on the board");
+                    // Play could never fill it; a board in progress may simply not have its grass yet.
+                    if (options.Mode == LevelLoadMode.Play)
+                        throw error;
+                    options.Warning?.Invoke($"{error.Message} (play refuses this board)");
+                }
 
                 foreach (var offset in CollectorOffsetsContainer.GetOffsets(collector.SizeType))
                 {
