@@ -62,6 +62,9 @@ public sealed class GridConfigResolverWithTree
     /// <summary>The number of children of each level searched by the last call, as logged.</summary>
     public IReadOnlyList<long> LevelCounts => _levelCounts;
 
+    /// <summary>Units of work the last call scheduled, over all its levels: a level given up stops scheduling.</summary>
+    public long UnitsScheduled { get; private set; }
+
     /// <summary>The state in which the last call found the target reaching its goal; null when it found none.</summary>
     public FlatGridInstruction? FoundInstruction { get; private set; }
 
@@ -85,6 +88,7 @@ public sealed class GridConfigResolverWithTree
         var height = grid[0].Count;
         _levelCounts.Clear();
         FoundInstruction = null;
+        UnitsScheduled = 0;
         Initialize(width * height, ITERATIONS_NUMBER);
         try
         {
@@ -96,6 +100,8 @@ public sealed class GridConfigResolverWithTree
                 throw new ArgumentException($"no collector at the path's start {target}", nameof(collectorPath));
             var collectors = FlatGridsSteps.Count(cell => cell.CellType == (int)CellType.Collector && cell.IsHead);
 
+            // The last level's children per parent, a first guess at the next level's.
+            var childrenPerParent = 0.0;
             for (var level = 0; level < ITERATIONS_NUMBER; level++)
             {
                 var job = new TreeBranchJob
@@ -109,11 +115,12 @@ public sealed class GridConfigResolverWithTree
                     TargetUniqueIndex = targetRecord.CollectorUniqueIndex,
                     UnitsPerParent = 1,
                 };
-                var found = RunLevel(job, FlatGridInstractionsSteps[level + 1], keepChildren: level + 1 < ITERATIONS_NUMBER, collectors, out var count);
+                var found = RunLevel(job, FlatGridInstractionsSteps[level + 1], keepChildren: level + 1 < ITERATIONS_NUMBER, collectors, childrenPerParent, out var count);
                 if (found is null && count < 0)
                     throw new SearchTooLargeException(
                         $"the move tree would hold more than the {_maxStoredStates} states it may keep after {level + 1} moves; try a smaller board or fewer collectors");
                 _levelCounts.Add(count);
+                childrenPerParent = (double)count / FlatGridInstractionsSteps[level].Count;
 
                 _log.Debug($"currentIteration = {level}");
                 _log.Debug($"FlatGridInstractionsSteps count {count}");
@@ -169,7 +176,8 @@ public sealed class GridConfigResolverWithTree
     /// keep more than the bound before a completed child is given up at once: <paramref name="count"/>
     /// is then −1. With more than one worker the next job runs while the calling thread reads the last one.
     /// </summary>
-    private FlatGridInstruction? RunLevel(TreeBranchJob job, List<FlatGridInstruction> next, bool keepChildren, int collectors, out long count)
+    private FlatGridInstruction? RunLevel(
+        TreeBranchJob job, List<FlatGridInstruction> next, bool keepChildren, int collectors, double childrenPerParent, out long count)
     {
         var parents = job.FlatGridInstractions;
         var workers = _scheduler.DegreeOfParallelism;
@@ -195,13 +203,14 @@ public sealed class GridConfigResolverWithTree
             {
                 while (scheduled < units && pending.Count < (overlap ? 2 : 1))
                 {
-                    var length = (int)Math.Min(units - scheduled, JobLength(keepChildren, count, unitsRead, workers));
+                    var length = (int)Math.Min(units - scheduled, JobLength(keepChildren, count, unitsRead, childrenPerParent / job.UnitsPerParent, workers));
                     var stream = new JobOutputStream(length);
                     job.FirstUnit = scheduled;
                     job.OutputWriter = stream.AsWriter();
                     last = _scheduler.Schedule<TreeBranchJob, TreeBranchScratch>(job, length, last);
                     pending.Enqueue((stream, last, scheduled, length));
                     scheduled += length;
+                    UnitsScheduled += length;
                 }
 
                 var (done, handle, first, jobLength) = pending.Dequeue();
@@ -269,16 +278,16 @@ public sealed class GridConfigResolverWithTree
 
     /// <summary>
     /// Units for the next job: for a kept level, as many as should write about
-    /// <see cref="CHILDREN_PER_JOB"/> children by the level's rate so far (a few per worker to learn it).
+    /// <see cref="CHILDREN_PER_JOB"/> children, by the level's rate so far or at first the last level's.
     /// </summary>
-    private long JobLength(bool keepChildren, long children, long unitsRead, int workers)
+    private long JobLength(bool keepChildren, long children, long unitsRead, double guessPerUnit, int workers)
     {
         if (!keepChildren)
             return _parentsPerJob;
-        if (unitsRead == 0)
+        var perUnit = unitsRead > 0 ? (double)children / unitsRead : guessPerUnit;
+        if (perUnit <= 0)
             return Math.Min(_parentsPerJob, 4L * workers);
-        var perUnit = Math.Max(1.0, (double)children / unitsRead);
-        return Math.Clamp((long)(CHILDREN_PER_JOB / perUnit), 1, _parentsPerJob);
+        return Math.Clamp((long)(CHILDREN_PER_JOB / Math.Max(1.0, perUnit)), 1, _parentsPerJob);
     }
 
     private void Release()

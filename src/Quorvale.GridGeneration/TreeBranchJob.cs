@@ -84,6 +84,7 @@ public struct TreeBranchJob : IParallelForJob<TreeBranchScratch>
 
         // Past a unit that holds a completed child, only the count matters.
         var counting = Progress.FirstCompletedUnit < unit;
+        var parentReaches = counting || TargetReachesGoal(state, target, scratch);
         var written = 0;
         var unwritten = 0;
         var heads = 0;
@@ -100,6 +101,9 @@ public struct TreeBranchJob : IParallelForJob<TreeBranchScratch>
                 var offsets = CollectorOffsetsContainer.GetOffsetSpan((CollectorSizeType)head.SizeType);
                 var flood = FlatGridOperations.WhereCollectorCanGetTo(
                     state.Grid, from, head.MoveAxisType, offsets, head.CollectorUniqueIndex, head.ColorType, scratch.Flood);
+                // Moving another collector can only take cells from the target's reach, unless it frees a cell
+                // that the target's flood looked at: where it frees none, no child of it can be completed.
+                var mayComplete = parentReaches || head.CollectorUniqueIndex == TargetUniqueIndex || FreesExamined(from, offsets, scratch.Examined);
                 foreach (var destination in flood)
                 {
                     if (counting || destination == from)
@@ -109,10 +113,13 @@ public struct TreeBranchJob : IParallelForJob<TreeBranchScratch>
                     }
                     if (Progress.Stopped)
                         return unwritten;
-                    GridStruct.MoveInPlace(state, offsets, from, destination, scratch.Undo);
-                    var childTarget = target == from ? destination : target;
-                    var completed = CanReachGoal(state, childTarget, scratch.GoalFlood);
-                    scratch.Undo.TakeBack(state);
+                    var completed = false;
+                    if (mayComplete)
+                    {
+                        GridStruct.MoveInPlace(state, offsets, from, destination, scratch.Undo);
+                        completed = CanReachGoal(state, target == from ? destination : target, scratch.GoalFlood);
+                        scratch.Undo.TakeBack(state);
+                    }
 
                     if (CountOnly && !completed)
                     {
@@ -144,6 +151,56 @@ public struct TreeBranchJob : IParallelForJob<TreeBranchScratch>
             }
         }
         return unwritten;
+    }
+
+    /// <summary>
+    /// Whether the target reaches the goal in the parent state. When it does not, the cells its flood
+    /// looked at (every shape cell of every step tried from the target and each place it reaches) are
+    /// left marked in <see cref="TreeBranchScratch.Examined"/>.
+    /// </summary>
+    private readonly bool TargetReachesGoal(GridStruct state, Vector2Int target, TreeBranchScratch scratch)
+    {
+        var examined = scratch.Examined;
+        examined.Begin(GridWidth * GridHeight);
+        ref readonly var record = ref state[target];
+        // A target gone from the board is gone from every child that does not move it, and no move does.
+        if (record.CellType != (int)CellType.Collector || record.CollectorUniqueIndex != TargetUniqueIndex)
+            return false;
+        var offsets = CollectorOffsetsContainer.GetOffsetSpan((CollectorSizeType)record.SizeType);
+        var reach = FlatGridOperations.WhereCollectorCanGetTo(
+            state.Grid, target, record.MoveAxisType, offsets, record.CollectorUniqueIndex, record.ColorType, scratch.GoalFlood);
+        if (reach.Contains(FinishTargetPosition))
+            return true;
+        MarkExamined(target, record.MoveAxisType, offsets, examined);
+        foreach (var place in reach)
+            MarkExamined(place, record.MoveAxisType, offsets, examined);
+        return false;
+    }
+
+    private readonly void MarkExamined(Vector2Int place, int moveAxisType, ReadOnlySpan<Vector2Int> offsets, FloodBuffers examined)
+    {
+        foreach (var direction in FlatGridOperations.NEIGHBOUR_ORDER)
+        {
+            if ((direction.Y != 0 && moveAxisType == (int)AxisType.Horizontal) || (direction.X != 0 && moveAxisType == (int)AxisType.Vertical))
+                continue;
+            foreach (var offset in offsets)
+            {
+                var cell = place + direction + offset;
+                if ((uint)cell.X < (uint)GridWidth && (uint)cell.Y < (uint)GridHeight)
+                    examined.Visit(cell.X * GridHeight + cell.Y);
+            }
+        }
+    }
+
+    private readonly bool FreesExamined(Vector2Int from, ReadOnlySpan<Vector2Int> offsets, FloodBuffers examined)
+    {
+        foreach (var offset in offsets)
+        {
+            var cell = from + offset;
+            if (examined.Seen(cell.X * GridHeight + cell.Y))
+                return true;
+        }
+        return false;
     }
 
     private readonly bool CanReachGoal(GridStruct child, Vector2Int target, FloodBuffers buffers)

@@ -12,6 +12,9 @@ public sealed class TreeBranchScratch
     public GridStruct State;
     public readonly FloodBuffers Flood = new();
     public readonly FloodBuffers GoalFlood = new();
+
+    /// <summary>The cells the target's flood in the parent looked at: only freeing one of them can let it reach further.</summary>
+    public readonly FloodBuffers Examined = new();
     public readonly GridStruct.MoveUndo Undo = new();
 
     public void Ensure(int width, int height)
