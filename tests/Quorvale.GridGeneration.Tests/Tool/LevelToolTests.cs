@@ -182,4 +182,72 @@ public class LevelToolTests
         var refusal = Assert.Throws<LevelDataException>(() => LevelFile.Load(file));
         Assert.Equal($"{file}: cell (0, 0): collector colour Red has no item of that colour on the board", refusal.Message);
     }
+
+    private const string DIFFICULTY = """ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 5 } """;
+    private const string RED_COLLECTOR = """{ "$type": "collector", "ColorType": "Red", "PartsCapacity": 1 }""";
+    private const string RED_ITEM = """{ "$type": "item", "ColorType": "Red" }""";
+
+    private static string Board(string columns) => $$"""{ {{DIFFICULTY}}, "Grid": [ {{columns}} ] }""";
+
+    /// <summary>
+    /// Bad files as a designer might save them: each gets one "error:" line naming the file and the
+    /// place, a non-zero exit, and nothing on standard output. "BINARY", "HUGE" and "FOLDER" stand
+    /// for content the test makes; "LEVEL" in the arguments is the file.
+    /// </summary>
+    public static TheoryData<string, string, string[]> BadLevels() => new()
+    {
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM}").TrimEnd('}', ' ', ']'), "invalid JSON", ["reach", "LEVEL", "--collector", "0,0"] },
+        { "BINARY", "invalid JSON", ["reach", "LEVEL", "--collector", "0,0"] },
+        { "", "invalid JSON", ["preview", "LEVEL", "--text"] },
+        { Board("""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": "three" }, {} ]"""), "cell (0, 0): PartsCapacity must be a whole number", ["reach", "LEVEL", "--collector", "0,0"] },
+        { Board("""[ { "$type": "collector", "ColorType": "Redd", "PartsCapacity": 1 }, {} ]"""), "cell (0, 0): ColorType must be one of", ["preview", "LEVEL", "--text"] },
+        { Board($$"""[ {{RED_COLLECTOR}}, { "$type": "colector" } ]"""), "cell (0, 1): unknown \"$type\" 'colector'", ["preview", "LEVEL", "--text"] },
+        { Board($$"""[ {{RED_COLLECTOR}}, {{RED_ITEM}}, { "$ref": "fence" } ]"""), "cell (0, 2): invalid JSON: Reference 'fence' was not found", ["preview", "LEVEL", "--text"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ], [ {{}} ]"), "column 1 has 1 cells, column 0 has 2", ["preview", "LEVEL", "--text"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "(5, 0) is off the board, which is 1 × 2 cells", ["reach", "LEVEL", "--collector", "5,0"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "(0, -1) is off the board", ["path", "LEVEL", "--collector", "0,0", "--item", "0,-1"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "no collector is anchored at (0, 1)", ["tree", "LEVEL", "--collector", "0,0", "--exclude", "0,1"] },
+        { Board("""[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size2x1", "PartsCapacity": 1 }, { "$type": "item", "ColorType": "Red" } ]"""), "cell (0, 0): collector shape Size2x1 runs past the board edge at (1, 0)", ["preview", "LEVEL", "--text"] },
+        { "HUGE", "the board is 2000 × 2000 cells; a board may be at most 64 × 64", ["tree", "LEVEL", "--collector", "0,0"] },
+        { "FOLDER", "a folder, not a level file", ["reach", "LEVEL", "--collector", "0,0"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "'x' is not a cell", ["path", "LEVEL", "--collector", "0,0", "--item", "0,1", "--exclude", "x"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "--threads must be a whole number of 0 or more, not '2.5'", ["tree", "LEVEL", "--collector", "0,0", "--threads", "2.5"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "--iterations must be a whole number of 1 or more, not '-3'", ["valid-move", "LEVEL", "--iterations", "-3"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "cannot be used together", ["path", "LEVEL", "--collector", "0,0", "--item", "0,1", "--exclude", "0,0", "--through-collectors"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLevels))]
+    public void Bad_level_file_or_option_gives_one_error_line_and_a_failing_exit(string content, string message, string[] args)
+    {
+        using var folder = new TempFolder();
+        var level = folder.PathOf("level.json");
+        switch (content)
+        {
+            case "BINARY":
+                File.WriteAllBytes(level, [.. Enumerable.Range(0, 512).Select(i => (byte)(i * 37 % 256))]);
+                break;
+            case "HUGE":
+                var column = "[" + string.Join(",", Enumerable.Repeat("{}", 2000)) + "]";
+                File.WriteAllText(level, $$"""{ {{DIFFICULTY}}, "Grid": [ {{string.Join(",", Enumerable.Repeat(column, 2000))}} ] }""");
+                break;
+            case "FOLDER":
+                Directory.CreateDirectory(level);
+                break;
+            default:
+                File.WriteAllText(level, content);
+                break;
+        }
+
+        var result = Run(args.Select(a => a == "LEVEL" ? level : a).ToArray());
+
+        Assert.NotEqual(0, result.Exit);
+        var line = Assert.Single(Lines(result.Error));
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(message, line);
+        Assert.DoesNotContain(" at Quorvale", line);
+        Assert.Equal("", result.Output);
+        if (result.Exit == Program.FAILED && !message.Contains("off the board") && !message.Contains("anchored"))
+            Assert.StartsWith($"error: {level}: ", line);
+    }
 }
