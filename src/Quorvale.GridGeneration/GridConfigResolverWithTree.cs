@@ -19,10 +19,11 @@ public sealed class GridConfigResolverWithTree
     public const int DEFAULT_MAX_STORED_STATES = 2_000_000;
 
     /// <summary>
-    /// Units of work per job at most: a level's children are read back, counted and dropped job by
-    /// job, so that a level is never held whole in the jobs' output.
+    /// Units of work per job at most. A kept level's jobs are sized by the children they write
+    /// (<see cref="CHILDREN_PER_JOB"/>); the last level writes a few bytes per unit, so its jobs are
+    /// large, which spares the workers the wait at the end of each job.
     /// </summary>
-    public const int DEFAULT_PARENTS_PER_JOB = 16384;
+    public const int DEFAULT_PARENTS_PER_JOB = 1 << 18;
 
     /// <summary>
     /// Children a job of a kept level aims to write (80 bytes each): small enough that a level past
