@@ -8,7 +8,7 @@ internal static class DesignerBoards
     /// <summary>6 × 6: a red collector stuck under a stuck blue one and four free green ones; no resolution within four moves.</summary>
     public const string HEAVY = "heavy_6x6.json";
 
-    /// <summary>30 × 30, open, twenty free collectors: the move tree passes its bound after two moves.</summary>
+    /// <summary>30 × 30, open, twenty free collectors that cannot reach their patch: both searches pass their bounds.</summary>
     public const string OPEN = "open_30x30.json";
 
     public static string PathOf(string name)

@@ -137,6 +137,13 @@ public sealed class JobOutputStream : IDisposable
                 ? default
                 : new SlotReader(slot.Buffer.Chunks, slot.StartChunk, slot.StartOffset, slot.Items);
         }
+
+        /// <summary>
+        /// Reads <paramref name="items"/> items of slot <paramref name="index"/> again from a place an
+        /// earlier reader of it was at (<see cref="SlotReader.Position"/>). Any number of these may read at once.
+        /// </summary>
+        public SlotReader ReadFrom(int index, (int Chunk, int Offset) position, int items) =>
+            new(_stream._slots[index].Buffer!.Chunks, position.Chunk, position.Offset, items);
     }
 
     public ref struct SlotReader
@@ -154,6 +161,17 @@ public sealed class JobOutputStream : IDisposable
         }
 
         public int RemainingItemCount { get; private set; }
+
+        /// <summary>Where the next item is read from, for <see cref="Reader.ReadFrom"/>.</summary>
+        public readonly (int Chunk, int Offset) Position => (_chunk, _offset);
+
+        /// <summary>Passes over <paramref name="count"/> items of <typeparamref name="T"/> without reading them.</summary>
+        public void Skip<T>(int count)
+            where T : IStreamRecord<T>
+        {
+            for (var i = 0; i < count; i++)
+                Take(T.ByteSize);
+        }
 
         public T Read<T>()
             where T : IStreamRecord<T>

@@ -12,6 +12,9 @@ namespace Quorvale.GridGeneration.ValidMoves;
 public struct ValidMovesFinderJob : IParallelForJob<ValidMovesScratch>
 {
     public List<GridCellStruct> FlatGrids;
+
+    /// <summary>After the first iteration, the states where the last job wrote them; <see cref="FlatGrids"/> is then not read.</summary>
+    public ValidMovesStates? States;
     public List<FlatGridInstruction> FlatGridInstractions;
     public JobOutputStream.Writer OutputWriter;
 
@@ -32,7 +35,10 @@ public struct ValidMovesFinderJob : IParallelForJob<ValidMovesScratch>
 
         scratch.Ensure(width, height);
         var state = scratch.State;
-        ConvertGridFromFlat(instruction, FlatGrids, state);
+        if (States is null)
+            ConvertGridFromFlat(instruction, FlatGrids, state);
+        else
+            States.CopyState(index, instruction, state);
         // Ids are only provisional here: the reader gives each state of the iteration its place in read order.
         var children = 0;
         for (var x = 0; x < width; x++)

@@ -101,7 +101,7 @@ public class ValidMovesFinderTests
 
     [Theory]
     [InlineData(5, "the valid-moves search would hold more than 5 cells for the first move alone; try a smaller board or fewer collectors")]
-    [InlineData(12, "the valid-moves search would hold more than 12 cells in iteration 2; try 1 iteration(s) or fewer")]
+    [InlineData(12, "the valid-moves search would hold more than 12 cells at once in iteration 2; try 1 iteration(s) or fewer")]
     public void Iteration_too_large_to_hold_is_refused_with_fewer_iterations_offered_only_when_they_would_do(int maxCells, string message)
     {
         var finder = new ValidMovesFinder(new JobScheduler(), new Log(TextWriter.Null), maxCellsPerIteration: maxCells);
