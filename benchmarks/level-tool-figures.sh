@@ -3,7 +3,7 @@
 # much memory it refuses what it cannot answer, and the heavy 6 x 6 board at 1, 8 and every thread
 # (median of 3), with the load average before each figure and a check that every thread count
 # prints the same answer and log lines byte for byte.
-set -euo pipefail
+set -eu
 root=$(cd "$(dirname "$0")/.." && pwd)
 dotnet build -c Release "$root/tools/Quorvale.LevelTool" -v quiet -nologo >/dev/null
 tool=(dotnet "$root/tools/Quorvale.LevelTool/bin/Release/net10.0/Quorvale.LevelTool.dll")
@@ -25,7 +25,7 @@ run() {
     local name=$1
     shift
     /usr/bin/time -f "%e %M" -o "$tmp/$name.time" "${tool[@]}" "$@" >"$tmp/$name.out" 2>&1 || true
-    cat "$tmp/$name.time"
+    tail -1 "$tmp/$name.time"
 }
 
 echo "refusals (load $(load))"
