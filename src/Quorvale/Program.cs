@@ -3,15 +3,36 @@ using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
+using Quorvale.Engine.SceneManagement;
 using Quorvale.Grass;
+using Quorvale.Services.Notifications;
 using Quorvale.UI.Samples;
 
 namespace Quorvale;
 
 public static class Program
 {
+    /// <summary>The exit code when not even the menu could be built.</summary>
+    public const int EXIT_NO_SCENE = 4;
+
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (SceneBuildException e)
+        {
+            // One line naming the scene and what stopped it; a level that failed first was logged in full.
+            Console.Error.WriteLine($"error: {e.Message}");
+            return EXIT_NO_SCENE;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
+        if (NotificationPostingRun.Wants(args))
+            return NotificationPostingRun.Run(args, Console.Error);
         if (args.Contains("--bench-grass"))
             return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));
 

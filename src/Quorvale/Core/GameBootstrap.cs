@@ -92,7 +92,8 @@ public sealed class GameBootstrap : IDisposable
             AudioManagerBuilder.Create(scene);
             projectContext = Context.CreateProject(
                 [
-                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter),
+                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter,
+                        DesktopNotificationSettings.FromEnvironment(getVariable ?? Environment.GetEnvironmentVariable)),
                     new MetaServicesInstaller(),
                     new ProjectInstaller(gameConfig, loadingWindow),
                     new HintsInstaller(hintsConfig),

@@ -60,6 +60,9 @@ public sealed class LifesManager : IInitializable
 
     public bool CanRemoveLife => _currentLifes > 0 && _infinityLifesTimeLeft <= 0;
 
+    /// <summary>A level may be played or restarted: a life could be taken, or infinite lives make it free.</summary>
+    public bool CanStartLevel => CanRemoveLife || IsInfinityLifes;
+
     public int RefillCost => _config.RefillCost;
 
     public bool IsInfinityLifes => _infinityLifesTimeLeft > 0;
@@ -215,11 +218,15 @@ public sealed class LifesManager : IInitializable
         }
     }
 
-    /// <summary>Credits the time out of focus, whether or not the countdown ran meanwhile.</summary>
+    /// <summary>
+    /// Credits the time out of focus that the countdown did not count itself: on the desktop frames
+    /// keep running behind other windows and the real-time countdown with them.
+    /// </summary>
     private void OnFocus(double seconds)
     {
         if (_currentLifes >= MaxLifes)
             return;
+        seconds -= _unfocusTimeManager.RunningTimeOutOfFocus;
         var regenerated = WholeRegenerations(seconds);
         if (regenerated >= MaxLifes - _currentLifes)
         {
@@ -233,7 +240,7 @@ public sealed class LifesManager : IInitializable
         var remainder = ClampToInt(Math.Truncate(seconds) - regenerated * RegenerationTime);
         if (remainder < _repairTimeLeft)
         {
-            _repairTimeLeft -= remainder;
+            _repairTimeLeft = AtMostOnePeriod(_repairTimeLeft - (long)remainder);
         }
         else
         {
@@ -253,6 +260,9 @@ public sealed class LifesManager : IInitializable
     /// which lengthens the countdown but never takes lives away, so this is never below zero.
     /// </summary>
     private double WholeRegenerations(double seconds) => Math.Max(0, Math.Floor(seconds / RegenerationTime));
+
+    /// <summary>A clock set back lengthens the countdown, but never past one whole regeneration.</summary>
+    private int AtMostOnePeriod(long seconds) => (int)Math.Min(seconds, RegenerationTime);
 
     private void StartRepair(int timeLeft)
     {
@@ -291,7 +301,7 @@ public sealed class LifesManager : IInitializable
 
     private IEnumerator RepairRoutine(int timeLeft, int generation)
     {
-        _repairTimeLeft = timeLeft == NO_TIMER ? RegenerationTime : timeLeft;
+        _repairTimeLeft = timeLeft == NO_TIMER ? RegenerationTime : AtMostOnePeriod(timeLeft);
         while (generation == _repairGeneration)
         {
             if (_repairTimeLeft <= 0)
