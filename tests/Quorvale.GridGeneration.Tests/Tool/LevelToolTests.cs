@@ -201,6 +201,8 @@ public class LevelToolTests
         { "", "invalid JSON", ["preview", "LEVEL", "--text"] },
         { Board("""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": "three" }, {} ]"""), "cell (0, 0): PartsCapacity must be a whole number", ["reach", "LEVEL", "--collector", "0,0"] },
         { Board("""[ { "$type": "collector", "ColorType": "Redd", "PartsCapacity": 1 }, {} ]"""), "cell (0, 0): ColorType must be one of", ["preview", "LEVEL", "--text"] },
+        { Board($$"""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": 0 }, {{RED_ITEM}} ]"""), "cell (0, 0): a collector with PartsCapacity 0 is full from the start", ["reach", "LEVEL", "--collector", "0,0"] },
+        { Board($$"""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": -2 }, {{RED_ITEM}} ]"""), "cell (0, 0): a collector with PartsCapacity -2 is full from the start", ["tree", "LEVEL", "--collector", "0,0"] },
         { Board($$"""[ {{RED_COLLECTOR}}, { "$type": "colector" } ]"""), "cell (0, 1): unknown \"$type\" 'colector'", ["preview", "LEVEL", "--text"] },
         { Board($$"""[ {{RED_COLLECTOR}}, {{RED_ITEM}}, { "$ref": "fence" } ]"""), "cell (0, 2): invalid JSON: Reference 'fence' was not found", ["preview", "LEVEL", "--text"] },
         { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ], [ {{}} ]"), "column 1 has 1 cells, column 0 has 2", ["preview", "LEVEL", "--text"] },
