@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quorvale.Services.Utilities;
 
 namespace Quorvale.Services.Notifications;
 
@@ -13,9 +14,6 @@ public static class NotificationJournal
 {
     public const string SCHEDULED = "scheduled";
     public const string CANCELLED_SCHEDULED = "cancelled_scheduled";
-
-    /// <summary>What a rolled-over journal is renamed to, beside the new one.</summary>
-    public const string EARLIER_SUFFIX = ".1";
 
     /// <summary>The highest reminder number in the journal, 0 when there is none, so numbers never repeat.</summary>
     public static int HighestId(string path)
@@ -57,7 +55,7 @@ public static class NotificationJournal
 
     private static int? Id(JsonObject line) => line["id"] is JsonValue v && v.TryGetValue(out int id) ? id : null;
 
-    private static IEnumerable<JsonObject> Lines(string path) => LinesOf(path + EARLIER_SUFFIX).Concat(LinesOf(path));
+    private static IEnumerable<JsonObject> Lines(string path) => LinesOf(path + JsonLinesFile.EARLIER_SUFFIX).Concat(LinesOf(path));
 
     private static IEnumerable<JsonObject> LinesOf(string path)
     {

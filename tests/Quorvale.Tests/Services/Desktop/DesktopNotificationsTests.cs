@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Quorvale.Core;
 using Quorvale.Engine.Saving;
 using Quorvale.Services.Notifications;
+using Quorvale.Services.Utilities;
 using Quorvale.Tests.UI;
 using Quorvale.UI.Building;
 using Quorvale.UI.Notifications;
@@ -241,7 +242,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         Quit(first);
         var journal = _data.PathOf(DesktopNotificationService.FILE_NAME);
         if (journalRolledOver)
-            File.Move(journal, journal + NotificationJournal.EARLIER_SUFFIX);
+            File.Move(journal, journal + JsonLinesFile.EARLIER_SUFFIX);
 
         Assert.Equal(NotificationPostingRun.EXIT_POSTED, Post("--post-notification", "2"));
 
