@@ -14,6 +14,8 @@ public static class Program
     {
         if (args.Contains("--bench-grass"))
             return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));
+        if (args.Contains("--bench-levels"))
+            return LevelsBenchmark.Run(Console.Out, args);
 
         var runtime = new Runtime();
         InputSystem.Install(runtime);
