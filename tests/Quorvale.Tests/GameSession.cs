@@ -21,14 +21,15 @@ internal sealed class GameSession : IDisposable
     /// <param name="data">A data folder to start from (a second run over the same save); a new one when null.</param>
     /// <param name="content">Levels made for the test, owned by the session from here; the shipped content when null.</param>
     /// <param name="firstScene">Where the game opens: the level scene straight away unless a test asks for the menu.</param>
-    public GameSession(TempFolder? data = null, TestContent? content = null, int firstScene = GameScenes.LEVEL)
+    /// <param name="developerTools">Whether the developer's tools are in; as the build says (a Debug test build has them) when null.</param>
+    public GameSession(TempFolder? data = null, TestContent? content = null, int firstScene = GameScenes.LEVEL, bool? developerTools = null)
     {
         _content = content;
         _ownsData = data is null;
         _data = data ?? new TempFolder();
         Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 12345));
         Game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null, content?.FullPath,
-            firstScene: firstScene);
+            firstScene: firstScene, developerTools: developerTools);
     }
 
     public TempFolder Data => _data;

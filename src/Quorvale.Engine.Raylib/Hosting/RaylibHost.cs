@@ -59,7 +59,7 @@ public sealed class RaylibHost : IDisposable
         UiPass = new UiDrawPass(runtime);
         Renderer.AddPass(UiPass);
         if (runtime.GetSystem<InputSystem>() is { } input)
-            _input = new RaylibInputFeed(input);
+            _input = new RaylibInputFeed(input, runtime.Log);
         // Null when no device opens: the game then runs silently.
         _audio = RaylibAudioOutput.Attach(runtime);
     }
@@ -97,10 +97,10 @@ public sealed class RaylibHost : IDisposable
     {
         if (RL.Raylib.WindowShouldClose() || Runtime.Application.QuitRequested)
             return false;
-        _input ??= Runtime.GetSystem<InputSystem>() is { } input ? new RaylibInputFeed(input) : null;
+        _input ??= Runtime.GetSystem<InputSystem>() is { } input ? new RaylibInputFeed(input, Runtime.Log) : null;
         ApplySettings();
         ReportWindowState();
-        _input?.Poll(Runtime.Screen.Height);
+        _input?.Poll(Runtime.Screen.Width, Runtime.Screen.Height);
 
         var now = _clock.Elapsed;
         var dt = FramesRun == 0 ? 1f / 60f : (float)Math.Min((now - _lastFrame).TotalSeconds, MAX_FRAME_SECONDS);
@@ -198,6 +198,7 @@ public sealed class RaylibHost : IDisposable
         if (!_open)
             return;
         _open = false;
+        _input?.Dispose();
         _audio?.Dispose();
         UiPass.Dispose();
         Renderer.Dispose();

@@ -1,58 +1,114 @@
 using System.Numerics;
+using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Input;
 using RL = Raylib_cs;
 
 namespace Quorvale.Engine.Raylib.Input;
 
 /// <summary>
-/// Reports raylib's mouse and keyboard to the engine's input system once per frame: the left button
-/// is the primary touch, positions are turned to y-up pixels, and key presses, releases and typed
-/// characters pass through.
+/// Reports the desktop's mouse and keyboard to the engine's input system once per frame: the left
+/// button is the primary touch, positions are turned to y-up pixels, and key presses, releases and
+/// typed characters pass through. raylib keeps only each button's state at the end of a frame, so on X
+/// the buttons come from the server's own events instead (<see cref="XInputButtonEvents"/>) and a
+/// click inside one frame is not lost; elsewhere raylib's states are polled. Keys come from raylib's
+/// queue of presses, which keeps a tap inside one frame.
 /// </summary>
-public sealed class RaylibInputFeed(InputSystem input)
+public sealed class RaylibInputFeed : IDisposable
 {
     private static readonly (RL.KeyboardKey Raylib, Key Key)[] KEYS = BuildKeyMap();
+    private static readonly Dictionary<int, Key> KEY_BY_CODE = KEYS.ToDictionary(pair => (int)pair.Raylib, pair => pair.Key);
+    private static readonly Key[] ALL_KEYS = [.. KEYS.Select(pair => pair.Key)];
+    private static readonly Dictionary<Key, RL.KeyboardKey> CODE_BY_KEY = KEYS.ToDictionary(pair => pair.Key, pair => pair.Raylib);
+    private static readonly (RL.MouseButton Raylib, MouseButton Button)[] BUTTONS =
+        [(RL.MouseButton.Left, MouseButton.Left), (RL.MouseButton.Right, MouseButton.Right), (RL.MouseButton.Middle, MouseButton.Middle)];
+    // Presses raylib saw while the server sent us nothing: its events do not reach this window.
+    private const int BLIND_PRESSES = 2;
 
-    private Vector2 _lastPosition = new(float.NaN);
+    private readonly InputSystem _input;
+    private readonly Log _log;
+    private readonly DesktopInputMerger _merger;
+    private readonly List<ButtonTransition> _transitions = [];
+    private readonly List<Key> _queuedKeys = [];
+    private XInputButtonEvents? _serverButtons;
+    private int _pressesSeenByRaylib;
 
-    public void Poll(int screenHeight)
+    public RaylibInputFeed(InputSystem input, Log log)
+    {
+        _input = input;
+        _log = log;
+        _merger = new DesktopInputMerger(input);
+        _serverButtons = XInputButtonEvents.TryOpen(out var why);
+        if (why is not null)
+            _log.Warning($"mouse buttons are polled once a frame ({why}): a click shorter than a frame may be lost");
+    }
+
+    public void Poll(int screenWidth, int screenHeight)
     {
         var mouse = RL.Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, screenHeight - mouse.Y);
-        if (RL.Raylib.IsMouseButtonPressed(RL.MouseButton.Left))
-            input.PointerDown(position);
-        else if (position != _lastPosition)
-            input.PointerMove(position);
-        if (RL.Raylib.IsMouseButtonReleased(RL.MouseButton.Left))
-            input.PointerUp(position);
-        _lastPosition = position;
+        _transitions.Clear();
+        if (_serverButtons is { } server)
+        {
+            server.Read(_transitions);
+            CheckServerSeesUs(server);
+        }
+        if (_serverButtons is null)
+            PollButtons();
+        var ours = _serverButtons is null
+            || (RL.Raylib.IsWindowFocused() && RL.Raylib.IsCursorOnScreen() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < screenWidth && mouse.Y < screenHeight);
+        _merger.Pointer(position, _transitions, ours);
 
-        Buttons(RL.MouseButton.Right, MouseButton.Right);
-        Buttons(RL.MouseButton.Middle, MouseButton.Middle);
         var wheel = RL.Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
-            input.MouseScroll(wheel);
+            _input.MouseScroll(wheel);
 
-        foreach (var (raylibKey, key) in KEYS)
+        _queuedKeys.Clear();
+        for (var code = RL.Raylib.GetKeyPressed(); code != 0; code = RL.Raylib.GetKeyPressed())
         {
-            if (RL.Raylib.IsKeyPressed(raylibKey))
-                input.KeyDown(key);
-            if (RL.Raylib.IsKeyReleased(raylibKey))
-                input.KeyUp(key);
+            if (KEY_BY_CODE.TryGetValue(code, out var key))
+                _queuedKeys.Add(key);
         }
+        _merger.Keys(_queuedKeys, ALL_KEYS, key => RL.Raylib.IsKeyDown(CODE_BY_KEY[key]));
         for (var c = RL.Raylib.GetCharPressed(); c != 0; c = RL.Raylib.GetCharPressed())
         {
             if (c is > 0 and <= char.MaxValue)
-                input.TextInput((char)c);
+                _input.TextInput((char)c);
         }
     }
 
-    private void Buttons(RL.MouseButton raylibButton, MouseButton button)
+    public void Dispose()
     {
-        if (RL.Raylib.IsMouseButtonPressed(raylibButton))
-            input.MouseButtonDown(button);
-        if (RL.Raylib.IsMouseButtonReleased(raylibButton))
-            input.MouseButtonUp(button);
+        _serverButtons?.Dispose();
+        _serverButtons = null;
+    }
+
+    private void PollButtons()
+    {
+        foreach (var (raylibButton, button) in BUTTONS)
+        {
+            if (RL.Raylib.IsMouseButtonPressed(raylibButton))
+                _transitions.Add(new ButtonTransition(button, true));
+            if (RL.Raylib.IsMouseButtonReleased(raylibButton))
+                _transitions.Add(new ButtonTransition(button, false));
+        }
+    }
+
+    // A held press that raylib sees but the server never sent (a nested or remote display that
+    // passes core events only): fall back to polling rather than lose every click.
+    private void CheckServerSeesUs(XInputButtonEvents server)
+    {
+        if (server.EventsRead > 0)
+            return;
+        foreach (var (raylibButton, _) in BUTTONS)
+        {
+            if (RL.Raylib.IsMouseButtonPressed(raylibButton))
+                _pressesSeenByRaylib++;
+        }
+        if (_pressesSeenByRaylib < BLIND_PRESSES)
+            return;
+        _log.Warning("the X server sends no button events for this window; mouse buttons are polled once a frame");
+        server.Dispose();
+        _serverButtons = null;
     }
 
     private static (RL.KeyboardKey, Key)[] BuildKeyMap()

@@ -28,9 +28,11 @@ public sealed class GameBootstrap : IDisposable
     public const int SAVE_PROFILE = 0;
     public const int FIRST_SCENE = GameScenes.MENU;
 
-    private GameBootstrap(Runtime runtime, SaveStore saveStore, Preferences preferences, SceneManager scenes, Context projectContext)
+    private GameBootstrap(Runtime runtime, SaveStore saveStore, Preferences preferences, SceneManager scenes, Context projectContext,
+        bool developerTools)
     {
         Runtime = runtime;
+        DeveloperTools = developerTools;
         SaveStore = saveStore;
         Preferences = preferences;
         Scenes = scenes;
@@ -52,13 +54,18 @@ public sealed class GameBootstrap : IDisposable
 
     public GameManager GameManager => ProjectContext.Resolve<GameManager>();
 
+    /// <summary>Whether the developer's panel and samples are in this run (<see cref="Core.DeveloperTools"/>).</summary>
+    public bool DeveloperTools { get; }
+
     /// <param name="getVariable">Reads the environment (QUORVALE_DATA_DIR); the process environment when null.</param>
     /// <param name="contentFolder">Where game_config.json and the other content files lie; <see cref="DefaultContentFolder"/> when null.</param>
     /// <param name="presenter">Shows rewarded videos; the game's own overlay when null.</param>
     /// <param name="firstScene">The scene to open with: the menu, or (for tests) the level.</param>
+    /// <param name="developerTools">Whether the developer's tools are in; when null, as the build and QUORVALE_DEBUG say.</param>
     public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null,
-        IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE)
+        IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE, bool? developerTools = null)
     {
+        var withTools = developerTools ?? Core.DeveloperTools.FromEnvironment(getVariable);
         var content = contentFolder ?? DefaultContentFolder;
         var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
 
@@ -99,8 +106,8 @@ public sealed class GameBootstrap : IDisposable
         });
         projectContext!.InitializeServices();
 
-        var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext);
-        GameScenes.RegisterAll(scenes);
+        var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext, withTools);
+        GameScenes.RegisterAll(scenes, withTools);
         scenes.LoadSceneNow(firstScene);
         return game;
     }

@@ -16,15 +16,17 @@ public static class GameScenes
     public const string MENU_NAME = "Menu";
     public const string LEVEL_NAME = "Level";
 
-    public static void RegisterAll(SceneManager scenes)
+    /// <param name="developerTools">Whether the level scene carries the developer panel.</param>
+    public static void RegisterAll(SceneManager scenes, bool developerTools)
     {
         scenes.Register(MENU, new SceneDefinition(MENU_NAME, scene => MenuSceneBuilder.Build(scene)));
-        scenes.Register(LEVEL, new SceneDefinition(LEVEL_NAME, BuildLevel));
+        scenes.Register(LEVEL, new SceneDefinition(LEVEL_NAME, scene => BuildLevel(scene, developerTools)));
     }
 
-    private static IEnumerable<IInstaller> BuildLevel(Scene scene)
+    private static IEnumerable<IInstaller> BuildLevel(Scene scene, bool developerTools)
     {
-        DebugWindow.Create(scene);
+        if (developerTools)
+            DebugWindow.Create(scene);
         return [.. LevelScene.Build(scene), LevelWindowsBuilder.Build(scene)];
     }
 }

@@ -1,6 +1,8 @@
 using System.Collections;
 using Quorvale.Board;
 using Quorvale.Engine.Diagnostics;
+using Quorvale.Engine.Hosting;
+using Quorvale.Engine.Scenes;
 using Quorvale.GridGeneration.Jobs;
 using Quorvale.GridGeneration.ValidMoves;
 using static Quorvale.GridGeneration.Tests.TestBoards;
@@ -107,5 +109,25 @@ public class ValidMovesFinderTests
         var error = Assert.Throws<SearchTooLargeException>(() => { while (routine.MoveNext()) { } });
 
         Assert.Contains("more than 5 cells", error.Message);
+    }
+
+    [Fact]
+    public void Search_runs_as_a_routine_while_frames_go_on()
+    {
+        var host = new HeadlessHost();
+        var grid = Parse([". . . .", "A . B r"], new() { ['A'] = Collector(ColorType.Red, AxisType.Horizontal), ['B'] = Collector(ColorType.Blue, AxisType.Vertical) });
+        var finder = new ValidMovesFinder(new JobScheduler(), new Log(TextWriter.Null));
+        bool? result = null;
+        finder.ValidMovesSearchResult += found => result = found;
+        var owner = host.Runtime.ActiveScene.CreateObject("Search").AddComponent<Idle>();
+
+        owner.StartRoutine(finder.ValidMovesSearch(BoardFlattener.FromGrid(grid), 4, 2, 3));
+
+        Assert.True(host.RunUntil(() => result is not null, maxFrames: 10_000_000));
+        Assert.True(result);
+    }
+
+    private sealed class Idle : Component
+    {
     }
 }

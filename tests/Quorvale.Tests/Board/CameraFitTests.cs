@@ -95,16 +95,107 @@ public sealed class CameraFitTests
         Assert.True(ScreenX(play.Camera, play.Grid.LeftWorldBorder.Position) > borders.Left + 50f);
     }
 
+    private static float FreshFit(int width, int height, int level)
+    {
+        using var play = Play(width, height, level);
+        return play.Camera.OrthographicSize;
+    }
+
+    // A fit that has waited out the settle time and then the end of a frame.
+    private static void Resize(LevelPlay play, int width, int height)
+    {
+        play.Host.Runtime.Screen.SetSize(width, height);
+        play.Host.RunSeconds(CameraManager.SETTLE_SECONDS + 0.1f);
+    }
+
+    [Theory]
+    [InlineData(900, 700, 540, 960, 0)]
+    [InlineData(540, 960, 900, 700, 0)]
+    [InlineData(540, 960, 1440, 1921, 7)]
+    [InlineData(1080, 2400, 900, 700, 12)]
+    public void A_resize_during_a_level_refits_the_board_as_a_fresh_load_at_the_new_size_would(int fromWidth, int fromHeight, int toWidth, int toHeight, int level)
+    {
+        var fresh = FreshFit(toWidth, toHeight, level);
+        using var play = Play(fromWidth, fromHeight, level);
+        // The bend camera is pointed at its texture a moment after the start.
+        play.Host.RunSeconds(Quorvale.Grass.GrassCameraController.ATTACH_DELAY * 2f);
+        var bend = play.Find<Quorvale.Grass.GrassCameraController>();
+        var bendSize = bend.GrassCamera!.OrthographicSize;
+        var bendPixels = (bend.RenderTexture!.Width, bend.RenderTexture.Height);
+        Assert.NotEqual(fresh, play.Camera.OrthographicSize);
+
+        Resize(play, toWidth, toHeight);
+
+        Assert.Equal(fresh, play.Camera.OrthographicSize);
+        // The bend camera sees the board, not the screen: a resize leaves it as it was.
+        Assert.Equal(bendSize, bend.GrassCamera.OrthographicSize);
+        Assert.Equal(bendPixels, (bend.GrassCamera.PixelWidth, bend.GrassCamera.PixelHeight));
+    }
+
     [Fact]
-    public void The_fit_runs_once_and_a_later_resize_does_not_refit()
+    public void A_drag_resize_refits_once_the_size_has_held_still()
+    {
+        var fresh = FreshFit(540, 960, 0);
+        using var play = Play(900, 700, 0);
+        var before = play.Camera.OrthographicSize;
+        var screen = play.Host.Runtime.Screen;
+
+        for (var i = 1; i <= 30; i++)
+        {
+            screen.SetSize(900 - i * 12, 700 + i * 260 / 30);
+            play.Host.Step();
+            Assert.Equal(before, play.Camera.OrthographicSize);
+        }
+        Assert.Equal((540, 960), (screen.Width, screen.Height));
+        play.Host.RunSeconds(CameraManager.SETTLE_SECONDS * 0.5f);
+        Assert.Equal(before, play.Camera.OrthographicSize);
+
+        play.Host.RunSeconds(CameraManager.SETTLE_SECONDS);
+        Assert.Equal(fresh, play.Camera.OrthographicSize);
+    }
+
+    [Fact]
+    public void A_window_with_no_height_keeps_the_last_good_fit_until_it_has_a_height_again()
+    {
+        var fresh = FreshFit(900, 700, 0);
+        using var play = Play(540, 960, 0);
+        var before = play.Camera.OrthographicSize;
+
+        Resize(play, 900, 0);
+        Assert.Equal(before, play.Camera.OrthographicSize);
+
+        Resize(play, 900, 700);
+        Assert.Equal(fresh, play.Camera.OrthographicSize);
+    }
+
+    public enum Crowding { LeftBorderPastTheCentre, TopBarBelowTheMiddle, BottomBarAboveTheMiddle }
+
+    [Theory]
+    [InlineData(Crowding.LeftBorderPastTheCentre)]
+    [InlineData(Crowding.TopBarBelowTheMiddle)]
+    [InlineData(Crowding.BottomBarAboveTheMiddle)]
+    public void A_border_that_leaves_the_board_no_room_keeps_the_last_good_fit(Crowding crowding)
     {
         using var play = Play(540, 960, 0);
-        var size = play.Camera.OrthographicSize;
+        var before = play.Camera.OrthographicSize;
+        var borders = play.Find<global::Quorvale.UI.Widgets.BordersCanvas>();
+        // Canvas units: the display stays 1920 tall and about 1100 wide at these screens.
+        switch (crowding)
+        {
+            case Crowding.LeftBorderPastTheCentre:
+                borders.LeftBorderRect.AnchoredPosition = new Vector2(700f, 0f);
+                break;
+            case Crowding.TopBarBelowTheMiddle:
+                borders.UpBorderRect.AnchoredPosition = new Vector2(0f, -1200f);
+                break;
+            case Crowding.BottomBarAboveTheMiddle:
+                borders.BottomBorderRect.AnchoredPosition = new Vector2(0f, 1200f);
+                break;
+        }
 
-        play.Host.Runtime.Screen.SetSize(1080, 1200);
-        play.Host.Step(3);
+        Resize(play, 600, 1000);
 
-        Assert.Equal(size, play.Camera.OrthographicSize);
+        Assert.Equal(before, play.Camera.OrthographicSize);
     }
 
     private static IEnumerable<Vector3> Corners(Bounds b)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
+using Quorvale.UI;
 using Quorvale.UI.Building;
 using Quorvale.UI.Overlays;
 
@@ -35,6 +36,20 @@ public sealed class OverlayWindowsTests : IDisposable
         Assert.False(dimmer.IsOpened);
         Assert.Equal(1, closes);
         Assert.Equal(0f, dimmer.Blackout.Alpha);
+    }
+
+    [Theory]
+    [InlineData(0.975f)]
+    [InlineData(0.5f)]
+    public void The_dimmer_is_seen_at_the_authored_opacity(float authored)
+    {
+        var config = new UIConfig { BackgroundAlphaMaxFade = authored };
+        var dimmer = _ui.Build(scene => OverlayWindowsBuilder.CreateBlackout(scene, config));
+
+        dimmer.Open(new BlackoutWindowArguments());
+        _ui.Seconds(config.BackgroundFadeTime);
+
+        Assert.Equal(authored, dimmer.Blackout.DrawColor.A, 4);
     }
 
     [Fact]

@@ -10,17 +10,14 @@ namespace Quorvale.UI.Building;
 /// <summary>Places the dimmer, the toast and the loading screen, each hidden, on a layer of its own.</summary>
 public static class OverlayWindowsBuilder
 {
-    /// <summary>Keeps the board readable under the dimmer's near-full opacity.</summary>
-    public const float DIM_STRENGTH = 0.72f;
-
     public const float TOAST_FONT_SIZE = 68f;
     public const float TOAST_BACKING_ALPHA = 0.8f;
 
     public static BlackoutWindow CreateBlackout(Scene scene, UIConfig uiConfig)
     {
         var canvas = UiKit.Layer(scene, "BlackoutWindow", WindowLayers.BLACKOUT);
+        // Untinted: the opacity the dimmer fades to is the one seen.
         var blackout = UiKit.Cover(canvas.GameObject, "Blackout", UiPalette.DIM.WithAlpha(0f));
-        blackout.Tint = Color.White.WithAlpha(DIM_STRENGTH);
         var window = canvas.GameObject.AddComponent<BlackoutWindow>();
         window.AuthorCanvas(canvas);
         window.Author(uiConfig, blackout);

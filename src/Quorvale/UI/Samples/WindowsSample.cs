@@ -109,10 +109,15 @@ public static class WindowsSample
         return string.IsNullOrWhiteSpace(named) ? null : named;
     }
 
+    /// <summary>Samples that change the player's progress and purse, which only the developer's tools may.</summary>
+    private static readonly HashSet<string> DEVELOPER_ONLY = new(StringComparer.OrdinalIgnoreCase) { "win" };
+
     public static void Install(GameBootstrap game, string name)
     {
         if (!OPENERS.TryGetValue(name, out var open))
             throw new ArgumentException($"no window sample '{name}'; there are: {string.Join(", ", Names)}");
+        if (DEVELOPER_ONLY.Contains(name) && !game.DeveloperTools)
+            throw new ArgumentException($"the window sample '{name}' forces a win, a developer's tool: set {DeveloperTools.VARIABLE}=1 or use a Debug build");
         var runtime = game.Runtime;
         void OnFrame()
         {

@@ -1,9 +1,8 @@
-using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Scenes;
 
-namespace Quorvale.GridGeneration.ValidMoves;
+namespace Quorvale.Board;
 
 /// <summary>The level scene's valid-moves panel: it shows the name of the level's grid.</summary>
 public class ValidMovesManager : Component

@@ -4,11 +4,8 @@ using Quorvale.Engine;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Hosting;
 using Quorvale.Engine.Saving;
-using Quorvale.Engine.Scenes;
-using Quorvale.GridGeneration.Jobs;
-using Quorvale.GridGeneration.ValidMoves;
 
-namespace Quorvale.GridGeneration.Tests.ValidMoves;
+namespace Quorvale.Tests.Board;
 
 public class ValidMovesManagerTests
 {
@@ -34,25 +31,5 @@ public class ValidMovesManagerTests
         {
             data.Delete(recursive: true);
         }
-    }
-
-    [Fact]
-    public void Search_runs_as_a_routine_while_frames_go_on()
-    {
-        var host = new HeadlessHost();
-        var grid = TestBoards.Parse([". . . .", "A . B r"], new() { ['A'] = TestBoards.Collector(ColorType.Red, AxisType.Horizontal), ['B'] = TestBoards.Collector(ColorType.Blue, AxisType.Vertical) });
-        var finder = new ValidMovesFinder(new JobScheduler(), new Log(TextWriter.Null));
-        bool? result = null;
-        finder.ValidMovesSearchResult += found => result = found;
-        var owner = host.Runtime.ActiveScene.CreateObject("Search").AddComponent<Idle>();
-
-        owner.StartRoutine(finder.ValidMovesSearch(BoardFlattener.FromGrid(grid), 4, 2, 3));
-
-        Assert.True(host.RunUntil(() => result is not null, maxFrames: 10_000_000));
-        Assert.True(result);
-    }
-
-    private sealed class Idle : Component
-    {
     }
 }
