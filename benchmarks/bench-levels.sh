@@ -3,17 +3,21 @@
 #
 #   benchmarks/bench-levels.sh [--levels 1,10,20] [--frames 300]
 #
-# BEFORE_REF (default: the last commit with the old strip-blade grass) and AFTER_REF (default: the
-# working tree) pick the two games. Each is built in Release under $WORK (default /tmp/quorvale-bench-levels);
-# a "before" commit that predates --bench-levels gets the benchmark (and its thread clock) copied in
-# from the "after" tree, and its flag added to Program.cs.
+# AFTER_REF (default: the working tree) is the game to time. The "before" game is the same tree with
+# the grass assets and shader of OLD_GRASS_REF (default: the last commit with the strip-blade grass),
+# so that only the grass differs however far main has moved; or, with BEFORE_REF set, that whole
+# commit. Each is built in Release under $WORK (default /tmp/quorvale-bench-levels); a "before"
+# commit that predates --bench-levels gets the benchmark (and its thread clock) copied in from the
+# "after" tree, and its flag added to Program.cs.
 # The two take turns, ROUNDS times (default 3), so that load from elsewhere falls on both alike;
 # the table shows, per level, the median over the rounds of each round's median, p95 and
 # main-thread processor time (ms). Needs xvfb-run; software GL is used when no GPU is present.
 set -euo pipefail
 
 REPO=$(cd "$(dirname "$0")/.." && pwd)
-BEFORE_REF=${BEFORE_REF:-c3f9333}
+BEFORE_REF=${BEFORE_REF:-}
+OLD_GRASS_REF=${OLD_GRASS_REF:-c3f9333}
+GRASS_FILES="src/Quorvale/Grass/GrassAssets.cs src/Quorvale/Grass/GrassShader.cs"
 AFTER_REF=${AFTER_REF:-}
 ROUNDS=${ROUNDS:-3}
 WORK=${WORK:-/tmp/quorvale-bench-levels}
@@ -41,7 +45,14 @@ build() { # tree
 
 mkdir -p "$WORK"
 export_tree "$AFTER_REF" "$WORK/after"
-export_tree "$BEFORE_REF" "$WORK/before"
+if [ -n "$BEFORE_REF" ]; then
+    export_tree "$BEFORE_REF" "$WORK/before"
+    BEFORE_NAME=$BEFORE_REF
+else
+    export_tree "$AFTER_REF" "$WORK/before"
+    for f in $GRASS_FILES; do git -C "$REPO" show "$OLD_GRASS_REF:$f" > "$WORK/before/$f"; done
+    BEFORE_NAME="${AFTER_REF:-working tree} with the grass of $OLD_GRASS_REF"
+fi
 build "$WORK/after"
 build "$WORK/before"
 
@@ -54,7 +65,7 @@ for round in $(seq 1 "$ROUNDS"); do
 done
 
 for side in before after; do
-    echo "== $side ($([ $side = before ] && echo "${BEFORE_REF}" || echo "${AFTER_REF:-working tree}")), round by round:"
+    echo "== $side ($([ $side = before ] && echo "$BEFORE_NAME" || echo "${AFTER_REF:-working tree}")), round by round:"
     for round in $(seq 1 "$ROUNDS"); do
         grep -E '^levels|^worst' "$WORK/$side-$round.txt" | sed "s/^/  $round: /"
     done
