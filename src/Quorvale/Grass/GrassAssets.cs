@@ -23,8 +23,8 @@ public sealed class GrassAssets
     public const float BEND_DURATION = 1f;
     public const float HIGHLIGHT_DURATION = 0.1f;
     public const int POOL_SIZE = 400;
-    /// <summary>Clippings thrown where a tuft is mown.</summary>
-    public const int CLIPPINGS_PER_TUFT = 6;
+    /// <summary>Clippings thrown where a tuft is mown: as many a cell as three a blade were.</summary>
+    public const int CLIPPINGS_PER_TUFT = 12;
     /// <summary>Root width of a blade, a single triangle: a little wider than a curved strip, so the lawn stays as full at three vertices a blade.</summary>
     public const float BLADE_WIDTH = 0.12f;
     public const float BLADE_HEIGHT = 0.34f;
