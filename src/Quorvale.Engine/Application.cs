@@ -25,10 +25,13 @@ public sealed class Application
 
     public event Action? Quitting;
 
-    /// <summary>Set by the host when the player asks to leave; the host ends the loop.</summary>
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Set when the player asks to leave (or a signal asks for it); the host ends the loop.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>Safe from any thread: the host's loop reads the request between frames.</summary>
+    public void Quit() => _quitRequested = true;
 
     public void NotifyPause(bool paused)
     {

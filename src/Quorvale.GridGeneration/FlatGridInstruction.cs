@@ -60,6 +60,15 @@ public struct FlatGridInstruction : IStreamRecord<FlatGridInstruction>
     public readonly void WriteTo(Span<byte> destination)
     {
         destination = destination[..BYTE_SIZE];
+        // The fields sit at their stream offsets and the padding after the flag is never set, so on a
+        // little-endian machine the record is its own bytes: millions are read back on one thread.
+        if (BitConverter.IsLittleEndian)
+        {
+            MemoryMarshal.Write(destination, in this);
+            destination[8] = IsConditionCompleted ? (byte)1 : (byte)0;
+            destination[9] = destination[10] = destination[11] = 0;
+            return;
+        }
         BinaryPrimitives.WriteInt32LittleEndian(destination, CurrentGridIndex);
         BinaryPrimitives.WriteInt32LittleEndian(destination[4..], PreviousStepGridIndex);
         destination[8] = IsConditionCompleted ? (byte)1 : (byte)0;
@@ -79,6 +88,12 @@ public struct FlatGridInstruction : IStreamRecord<FlatGridInstruction>
     public static FlatGridInstruction ReadFrom(ReadOnlySpan<byte> source)
     {
         source = source[..BYTE_SIZE];
+        if (BitConverter.IsLittleEndian)
+        {
+            var record = MemoryMarshal.Read<FlatGridInstruction>(source);
+            record.IsConditionCompleted = source[8] != 0;
+            return record;
+        }
         var instruction = new FlatGridInstruction
         {
             CurrentGridIndex = BinaryPrimitives.ReadInt32LittleEndian(source),

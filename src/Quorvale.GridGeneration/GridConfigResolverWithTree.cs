@@ -19,10 +19,20 @@ public sealed class GridConfigResolverWithTree
     public const int DEFAULT_MAX_STORED_STATES = 2_000_000;
 
     /// <summary>
-    /// Parents per job: a level's children are read back, counted and dropped job by job, so that the
-    /// children of the last level, which are never expanded, are never all held at once.
+    /// Units of work per job at most. A kept level's jobs are sized by the children they write
+    /// (<see cref="CHILDREN_PER_JOB"/>); the last level writes a few bytes per unit, so its jobs are
+    /// large, which spares the workers the wait at the end of each job.
     /// </summary>
-    public const int DEFAULT_PARENTS_PER_JOB = 2048;
+    public const int DEFAULT_PARENTS_PER_JOB = 1 << 18;
+
+    /// <summary>
+    /// Children a job of a kept level aims to write (80 bytes each): small enough that a level past
+    /// its bound is given up within moments, large enough that a job outlasts its scheduling.
+    /// </summary>
+    public const int CHILDREN_PER_JOB = 1 << 17;
+
+    /// <summary>Below this many parents per worker a level is divided by head collector rather than by parent.</summary>
+    public const int SPLIT_BELOW_PARENTS_PER_WORKER = 8;
 
     private readonly JobScheduler _scheduler;
     private readonly Log _log;
@@ -53,6 +63,12 @@ public sealed class GridConfigResolverWithTree
     /// <summary>The number of children of each level searched by the last call, as logged.</summary>
     public IReadOnlyList<long> LevelCounts => _levelCounts;
 
+    /// <summary>Units of work the last call scheduled, over all its levels: a level given up stops scheduling.</summary>
+    public long UnitsScheduled { get; private set; }
+
+    /// <summary>The state in which the last call found the target reaching its goal; null when it found none.</summary>
+    public FlatGridInstruction? FoundInstruction { get; private set; }
+
     /// <summary>
     /// Searches up to four moves deep. On success the lists hold the solution's moves in order
     /// (the anchor cell before and after each move).
@@ -72,6 +88,8 @@ public sealed class GridConfigResolverWithTree
         var width = grid.Count;
         var height = grid[0].Count;
         _levelCounts.Clear();
+        FoundInstruction = null;
+        UnitsScheduled = 0;
         Initialize(width * height, ITERATIONS_NUMBER);
         try
         {
@@ -81,7 +99,10 @@ public sealed class GridConfigResolverWithTree
             var targetRecord = FlatGridsSteps[target.X * height + target.Y];
             if (targetRecord.CellType != (int)CellType.Collector)
                 throw new ArgumentException($"no collector at the path's start {target}", nameof(collectorPath));
+            var collectors = FlatGridsSteps.Count(cell => cell.CellType == (int)CellType.Collector && cell.IsHead);
 
+            // The last level's children per parent, a first guess at the next level's.
+            var childrenPerParent = 0.0;
             for (var level = 0; level < ITERATIONS_NUMBER; level++)
             {
                 var job = new TreeBranchJob
@@ -93,9 +114,14 @@ public sealed class GridConfigResolverWithTree
                     StartTargetPosition = target,
                     FinishTargetPosition = goal,
                     TargetUniqueIndex = targetRecord.CollectorUniqueIndex,
+                    UnitsPerParent = 1,
                 };
-                var found = RunLevel(job, FlatGridInstractionsSteps[level + 1], keepChildren: level + 1 < ITERATIONS_NUMBER, out var count, out var overflow);
+                var found = RunLevel(job, FlatGridInstractionsSteps[level + 1], keepChildren: level + 1 < ITERATIONS_NUMBER, collectors, childrenPerParent, out var count);
+                if (found is null && count < 0)
+                    throw new SearchTooLargeException(
+                        $"the move tree would hold more than the {_maxStoredStates} states it may keep after {level + 1} moves; try a smaller board or fewer collectors");
                 _levelCounts.Add(count);
+                childrenPerParent = (double)count / FlatGridInstractionsSteps[level].Count;
 
                 _log.Debug($"currentIteration = {level}");
                 _log.Debug($"FlatGridInstractionsSteps count {count}");
@@ -106,6 +132,7 @@ public sealed class GridConfigResolverWithTree
                 }
                 if (found is { } solution)
                 {
+                    FoundInstruction = solution;
                     _log.Debug($"Resolution Found! Steps = {level + 1}");
                     for (var step = 1; step <= solution.StepNumber; step++)
                     {
@@ -116,9 +143,6 @@ public sealed class GridConfigResolverWithTree
                     _log.Debug("TryUseTree Finish");
                     return true;
                 }
-                if (overflow)
-                    throw new SearchTooLargeException(
-                        $"the move tree holds {count} states after {level + 1} moves, more than the {_maxStoredStates} it may keep; try a smaller board or fewer collectors");
             }
 
             _log.Debug("TryUseTree Finish");
@@ -149,48 +173,68 @@ public sealed class GridConfigResolverWithTree
 
     /// <summary>
     /// Runs one level job by job, reading every slot in index order. Returns the first completed
-    /// child; children are kept for the next level only while none is completed and the bound holds.
-    /// With more than one worker the next job runs while the calling thread reads the last one.
+    /// child; children are kept for the next level only while none is completed. A level that would
+    /// keep more than the bound before a completed child is given up at once: <paramref name="count"/>
+    /// is then −1. With more than one worker the next job runs while the calling thread reads the last one.
     /// </summary>
-    private FlatGridInstruction? RunLevel(TreeBranchJob job, List<FlatGridInstruction> next, bool keepChildren, out long count, out bool overflow)
+    private FlatGridInstruction? RunLevel(
+        TreeBranchJob job, List<FlatGridInstruction> next, bool keepChildren, int collectors, double childrenPerParent, out long count)
     {
         var parents = job.FlatGridInstractions;
-        var overlap = _scheduler.DegreeOfParallelism > 1;
+        var workers = _scheduler.DegreeOfParallelism;
+        var overlap = workers > 1;
+        var progress = new TreeLevelProgress();
+        job.Progress = progress;
+        job.CountOnly = !keepChildren;
+        job.UnitsPerParent = parents.Count < workers * SPLIT_BELOW_PARENTS_PER_WORKER ? Math.Max(1, collectors) : 1;
+        var units = parents.Count * job.UnitsPerParent;
         FlatGridInstruction? found = null;
         count = 0;
-        overflow = false;
 
-        var pending = new Queue<(JobOutputStream Stream, JobHandle Handle, int Length)>();
+        var pending = new Queue<(JobOutputStream Stream, JobHandle Handle, int First, int Length)>();
         var scheduled = 0;
         var last = default(JobHandle);
+        // Children per unit so far, to size the next job of a kept level.
+        long unitsRead = 0;
+        var parentRead = -1;
+        var parentChildren = 0;
         try
         {
-            while (scheduled < parents.Count || pending.Count > 0)
+            while (scheduled < units || pending.Count > 0)
             {
-                while (scheduled < parents.Count && pending.Count < (overlap ? 2 : 1))
+                while (scheduled < units && pending.Count < (overlap ? 2 : 1))
                 {
-                    var parentsInJob = Math.Min(_parentsPerJob, parents.Count - scheduled);
-                    var stream = new JobOutputStream(parentsInJob);
-                    job.FirstInstruction = scheduled;
+                    var length = (int)Math.Min(units - scheduled, JobLength(keepChildren, count, unitsRead, childrenPerParent / job.UnitsPerParent, workers));
+                    var stream = new JobOutputStream(length);
+                    job.FirstUnit = scheduled;
                     job.OutputWriter = stream.AsWriter();
-                    last = _scheduler.Schedule<TreeBranchJob, TreeBranchScratch>(job, parentsInJob, last);
-                    pending.Enqueue((stream, last, parentsInJob));
-                    scheduled += parentsInJob;
+                    last = _scheduler.Schedule<TreeBranchJob, TreeBranchScratch>(job, length, last);
+                    pending.Enqueue((stream, last, scheduled, length));
+                    scheduled += length;
+                    UnitsScheduled += length;
                 }
 
-                var (done, handle, length) = pending.Dequeue();
+                var (done, handle, first, jobLength) = pending.Dequeue();
                 using (done)
                 {
                     OutputStream = done;
                     handle.Complete();
                     var reader = done.AsReader();
-                    for (var index = 0; index < length; index++)
+                    for (var index = 0; index < jobLength; index++)
                     {
+                        var parent = (first + index) / job.UnitsPerParent;
+                        if (parent != parentRead)
+                            (parentRead, parentChildren) = (parent, 0);
+                        var parentId = parents[parent].CurrentGridIndex;
                         var slot = reader.BeginForEachIndex(index);
-                        while (slot.RemainingItemCount > 0)
+                        var unitChildren = 0;
+                        while (slot.RemainingItemCount > 1)
                         {
                             var child = slot.Read<FlatGridInstruction>();
-                            count++;
+                            // Local ordinal in the unit, made the child's ordinal among its parent's children.
+                            var ordinal = child.CurrentGridIndex - parentId - TreeBranchJob.CHILD_INDEX_STEP;
+                            child.CurrentGridIndex = parentId + TreeBranchJob.CHILD_INDEX_STEP + parentChildren + ordinal;
+                            unitChildren++;
                             if (found is not null)
                                 continue;
                             if (child.IsConditionCompleted)
@@ -198,17 +242,26 @@ public sealed class GridConfigResolverWithTree
                             else if (keepChildren && next.Count < _maxStoredStates)
                                 next.Add(child);
                             else if (keepChildren)
-                                overflow = true;
+                            {
+                                progress.Stop();
+                                count = -1;
+                                return null;
+                            }
                         }
+                        unitChildren += slot.ReadInt();
+                        parentChildren += unitChildren;
+                        count += unitChildren;
                     }
+                    unitsRead += jobLength;
                     OutputStream = null;
                 }
             }
         }
         finally
         {
-            // A fault leaves jobs scheduled; they must finish before their streams go.
-            foreach (var (stream, handle, _) in pending)
+            progress.Stop();
+            // Jobs still scheduled must finish before their streams go; stopped, they finish at once.
+            foreach (var (stream, handle, _, _) in pending)
             {
                 try
                 {
@@ -222,6 +275,20 @@ public sealed class GridConfigResolverWithTree
             }
         }
         return found;
+    }
+
+    /// <summary>
+    /// Units for the next job: for a kept level, as many as should write about
+    /// <see cref="CHILDREN_PER_JOB"/> children, by the level's rate so far or at first the last level's.
+    /// </summary>
+    private long JobLength(bool keepChildren, long children, long unitsRead, double guessPerUnit, int workers)
+    {
+        if (!keepChildren)
+            return _parentsPerJob;
+        var perUnit = unitsRead > 0 ? (double)children / unitsRead : guessPerUnit;
+        if (perUnit <= 0)
+            return Math.Min(_parentsPerJob, 4L * workers);
+        return Math.Clamp((long)(CHILDREN_PER_JOB / Math.Max(1.0, perUnit)), 1, _parentsPerJob);
     }
 
     private void Release()

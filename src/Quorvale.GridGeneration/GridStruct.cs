@@ -75,6 +75,60 @@ public readonly struct GridStruct
     public ref GridCellStruct this[Vector2Int cell] => ref Grid[cell.X][cell.Y];
 
     /// <summary>
+    /// The move made on <paramref name="state"/> itself, as <see cref="CopyWithMove"/> would copy it
+    /// (cell ids aside); the cells it changes are kept in <paramref name="undo"/> for <see cref="MoveUndo.TakeBack"/>.
+    /// </summary>
+    public static void MoveInPlace(GridStruct state, ReadOnlySpan<Vector2Int> sizeOffsets, Vector2Int start, Vector2Int finish, MoveUndo undo)
+    {
+        var (capacity, leaves) = CapacityAfter(state, sizeOffsets, start, finish);
+        undo.Clear();
+        Span<GridCellStruct> parts = stackalloc GridCellStruct[sizeOffsets.Length];
+        for (var i = 0; i < sizeOffsets.Length; i++)
+        {
+            var from = start + sizeOffsets[i];
+            parts[i] = state[from];
+            undo.Keep(from, state[from]);
+            undo.Keep(finish + sizeOffsets[i], state[finish + sizeOffsets[i]]);
+        }
+        foreach (var offset in sizeOffsets)
+        {
+            var cell = start + offset;
+            state[cell] = GridCellStruct.Empty(cell.X, cell.Y, state[cell].CurrentGridIndex);
+        }
+        for (var i = 0; i < sizeOffsets.Length; i++)
+        {
+            var cell = finish + sizeOffsets[i];
+            var id = state[cell].CurrentGridIndex;
+            state[cell] = leaves ? GridCellStruct.Empty(cell.X, cell.Y, id) : parts[i].WithCapacity(capacity).At(cell.X, cell.Y, id);
+        }
+    }
+
+    /// <summary>The records a move in place changed, so that it can be taken back.</summary>
+    public sealed class MoveUndo
+    {
+        private readonly Vector2Int[] _cells = new Vector2Int[2 * 4];
+        private readonly GridCellStruct[] _records = new GridCellStruct[2 * 4];
+        private int _count;
+
+        internal void Clear() => _count = 0;
+
+        internal void Keep(Vector2Int cell, GridCellStruct record)
+        {
+            _cells[_count] = cell;
+            _records[_count] = record;
+            _count++;
+        }
+
+        /// <summary>Puts the kept records back, last first, so a cell kept twice gets its first record.</summary>
+        public void TakeBack(GridStruct state)
+        {
+            for (var i = _count - 1; i >= 0; i--)
+                state[_cells[i]] = _records[i];
+            _count = 0;
+        }
+    }
+
+    /// <summary>
     /// The move copy written into an existing state of the same size. The first own-colour item
     /// under the new footprint costs the collector one unit of capacity (one per move however many
     /// items it covers); a collector left with none leaves the board.
@@ -87,17 +141,21 @@ public readonly struct GridStruct
         Vector2Int finish,
         int currentGridIndex)
     {
+        var (capacity, leaves) = CapacityAfter(source, sizeOffsets, start, finish);
+        FlatGridOperations.CopyWithMove(source.Grid, destination.Grid, sizeOffsets, start, finish, currentGridIndex, leaves, capacity);
+    }
+
+    private static (int Capacity, bool Leaves) CapacityAfter(GridStruct source, ReadOnlySpan<Vector2Int> sizeOffsets, Vector2Int start, Vector2Int finish)
+    {
         var capacity = source[start].CollectorCapasity;
-        var leaves = false;
         foreach (var offset in sizeOffsets)
         {
             if (source[finish + offset].CellType == (int)CellType.Item)
             {
                 capacity--;
-                leaves = capacity <= 0;
-                break;
+                return (capacity, capacity <= 0);
             }
         }
-        FlatGridOperations.CopyWithMove(source.Grid, destination.Grid, sizeOffsets, start, finish, currentGridIndex, leaves, capacity);
+        return (capacity, false);
     }
 }

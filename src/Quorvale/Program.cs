@@ -3,19 +3,47 @@ using Quorvale.Engine;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
+using Quorvale.Engine.Saving;
+using Quorvale.Engine.SceneManagement;
 using Quorvale.Grass;
+using Quorvale.Services.Notifications;
 using Quorvale.UI.Samples;
 
 namespace Quorvale;
 
 public static class Program
 {
+    /// <summary>The exit code when not even the menu could be built.</summary>
+    public const int EXIT_NO_SCENE = 4;
+
     public static int Main(string[] args)
     {
+        try
+        {
+            return StartupErrors.Run(() => Run(args), Console.Error);
+        }
+        catch (SceneBuildException e)
+        {
+            // One line naming the scene and what stopped it; a level that failed first was logged in full.
+            Console.Error.WriteLine($"error: {e.Message}");
+            return EXIT_NO_SCENE;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
+        if (NotificationPostingRun.Wants(args))
+            return NotificationPostingRun.Run(args, Console.Error);
         if (args.Contains("--bench-grass"))
             return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));
         if (args.Contains("--bench-levels"))
             return LevelsBenchmark.Run(Console.Out, args);
+
+        var preview = args.Contains("--grass-preview") || args.Contains("--test-scene");
+        // One copy of the game owns the data folder; a second one leaves before it opens a window.
+        using var dataLock = preview ? null : DataFolderLock.TryAcquire(DataFolder.FromEnvironment());
+        if (dataLock is { HeldElsewhere: true })
+            return StartupErrors.FolderInUse(dataLock.Problem!, Console.Error);
 
         var runtime = new Runtime();
         InputSystem.Install(runtime);
@@ -39,7 +67,7 @@ public static class Program
         var firstScene = sample is not null ? WindowsSample.SceneOf(sample)
             : PointerScript.NeedsBoard(Environment.GetEnvironmentVariable(PointerScript.SCRIPT_VARIABLE)) ? GameScenes.LEVEL
             : GameBootstrap.FIRST_SCENE;
-        using var game = GameBootstrap.Start(runtime, firstScene: firstScene);
+        using var game = GameBootstrap.Start(runtime, firstScene: firstScene, dataLock: dataLock);
         PointerScript.FromEnvironment(runtime, game.GameManager);
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);

@@ -130,6 +130,152 @@ public class TreeSearchTests
         Assert.True(single.Found);
     }
 
+    /// <summary>A red collector stuck under a stuck blue one on an open board with six free collectors.</summary>
+    private static List<List<GridCellConfig>> OpenBoard() => Parse(
+        [
+            ". . . . . . . . . g",
+            ". . G . . . . G . .",
+            ". . . . . . . . . .",
+            ". . . . . . . . . .",
+            ". . . . . G . . . .",
+            ". . . . . . . . . .",
+            ". G . . . . . . G .",
+            "r . . . . . . . . .",
+            "B . . . . G . . . .",
+            "T . . . . . . . . b",
+        ],
+        new()
+        {
+            ['T'] = Collector(ColorType.Red, AxisType.Vertical, capacity: 1),
+            ['B'] = Collector(ColorType.Blue, AxisType.Vertical, capacity: 1),
+            ['G'] = Collector(ColorType.Green, capacity: 3),
+        });
+
+    [Fact]
+    public void Level_past_its_bound_is_given_up_without_scheduling_the_rest_of_it()
+    {
+        var resolver = new GridConfigResolverWithTree(new JobScheduler(2), new Log(TextWriter.Null), maxStoredStates: 1000, parentsPerJob: 4);
+
+        var error = Assert.Throws<SearchTooLargeException>(() => resolver.TryUseTree(OpenBoard(), PathOf(new(0, 0), new(0, 2)), out _, out _));
+
+        Assert.Equal("the move tree would hold more than the 1000 states it may keep after 2 moves; try a smaller board or fewer collectors", error.Message);
+        // Level 1 holds over 500 parents: the search stops within a few jobs of the bound.
+        Assert.InRange(resolver.UnitsScheduled, 1, 8 + 6 * 4);
+    }
+
+    public static TheoryData<int> Seeds() => [.. Enumerable.Range(1, 14)];
+
+    /// <summary>
+    /// Small random boards, searched as the search is defined (a copy of the board for every move and
+    /// a full flood for every child) and by the resolver on one and on many workers, in small jobs and
+    /// in large: the same answer, counts and found state every time.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void Search_matches_the_plain_breadth_search_on_random_boards(int seed)
+    {
+        var random = new Random(seed);
+        var (grid, target, goal) = RandomBoard(random);
+        var expected = PlainSearch(grid, target, goal);
+
+        foreach (var (threads, perJob) in new[] { (1, GridConfigResolverWithTree.DEFAULT_PARENTS_PER_JOB), (0, 3), (4, 1) })
+        {
+            var resolver = new GridConfigResolverWithTree(new JobScheduler(threads), new Log(TextWriter.Null), parentsPerJob: perJob);
+            var found = resolver.TryUseTree(grid, PathOf(target, goal), out var starts, out var finishes);
+            var instruction = resolver.FoundInstruction;
+
+            Assert.Equal(expected.Counts, resolver.LevelCounts);
+            Assert.Equal(expected.Found is not null, found);
+            Assert.Equal(expected.Found?.Moves ?? [], starts.Zip(finishes));
+            Assert.Equal(expected.Found?.Id, instruction?.CurrentGridIndex);
+            Assert.Equal(expected.Found?.Parent, instruction?.PreviousStepGridIndex);
+        }
+    }
+
+    private static (List<List<GridCellConfig>> Grid, Vector2Int Target, Vector2Int Goal) RandomBoard(Random random)
+    {
+        const int WIDTH = 4;
+        const int HEIGHT = 4;
+        var grid = Empty(WIDTH, HEIGHT);
+        ColorType[] colours = [ColorType.Red, ColorType.Blue, ColorType.Green];
+        CollectorSizeType[] sizes = [CollectorSizeType.Size1x1, CollectorSizeType.Size1x1, CollectorSizeType.Size2x1, CollectorSizeType.Size1x2];
+        var target = new Vector2Int(-1, -1);
+        for (var placed = 0; placed < 4;)
+        {
+            var size = sizes[random.Next(sizes.Length)];
+            var anchor = new Vector2Int(random.Next(WIDTH), random.Next(HEIGHT));
+            var cells = CollectorOffsetsContainer.GetOffsets(size).Select(o => anchor + o).ToList();
+            if (cells.Any(c => c.X >= WIDTH || c.Y >= HEIGHT || grid[c.X][c.Y].CellType != CellType.None))
+                continue;
+            var collector = Collector(placed == 0 ? ColorType.Red : colours[random.Next(colours.Length)], (AxisType)random.Next(3), size, random.Next(1, 4));
+            foreach (var cell in cells)
+                grid[cell.X][cell.Y] = collector;
+            if (placed == 0)
+                target = anchor;
+            placed++;
+        }
+        for (var extra = 0; extra < 5; extra++)
+        {
+            var (x, y) = (random.Next(WIDTH), random.Next(HEIGHT));
+            if (grid[x][y].CellType == CellType.None)
+                grid[x][y] = random.Next(3) == 0 ? new ObstacleConfig() : new ItemConfig { ColorType = colours[random.Next(colours.Length)] };
+        }
+        var free = Enumerable.Range(0, WIDTH * HEIGHT).Select(i => new Vector2Int(i / HEIGHT, i % HEIGHT)).Where(c => grid[c.X][c.Y].CellType != CellType.Collector).ToList();
+        return (grid, target, free[random.Next(free.Count)]);
+    }
+
+    private sealed record Plain(List<(Vector2Int, Vector2Int)> Moves, int Id, int Parent);
+
+    /// <summary>The search step by step as defined: every state copied, every child flooded.</summary>
+    private static (List<long> Counts, Plain? Found) PlainSearch(List<List<GridCellConfig>> grid, Vector2Int target, Vector2Int goal)
+    {
+        var first = new GridStruct(grid);
+        var targetIndex = first[target].CollectorUniqueIndex;
+        var counts = new List<long>();
+        var level = new List<Plain> { new([], 0, -1) };
+        for (var depth = 0; depth < GridConfigResolverWithTree.ITERATIONS_NUMBER; depth++)
+        {
+            var next = new List<(Plain State, bool Completed)>();
+            foreach (var parent in level)
+            {
+                var state = first;
+                var tracked = target;
+                foreach (var (start, finish) in parent.Moves)
+                {
+                    state = TreeBranchJob.ApplyMove(state, start, finish, parent.Id);
+                    tracked = tracked == start ? finish : tracked;
+                }
+                var children = 0;
+                for (var x = 0; x < state.Width; x++)
+                {
+                    for (var y = 0; y < state.Height; y++)
+                    {
+                        var head = state.Grid[x][y];
+                        if (head.CellType != (int)CellType.Collector || !head.IsHead)
+                            continue;
+                        var offsets = CollectorOffsetsContainer.GetOffsetSpan((CollectorSizeType)head.SizeType);
+                        foreach (var to in TreeBranchJob.WhereCollectorCanGetTo(state, new(x, y), head.MoveAxisType, offsets, head.CollectorUniqueIndex, head.ColorType))
+                        {
+                            var child = TreeBranchJob.ApplyMove(state, new(x, y), to, 0);
+                            var at = tracked == new Vector2Int(x, y) ? to : tracked;
+                            var record = child[at];
+                            var completed = record.CellType == (int)CellType.Collector && record.CollectorUniqueIndex == targetIndex
+                                && TreeBranchJob.WhereCollectorCanGetTo(child, at, record.MoveAxisType, CollectorOffsetsContainer.GetOffsetSpan((CollectorSizeType)record.SizeType), record.CollectorUniqueIndex, record.ColorType).Contains(goal);
+                            next.Add((new Plain([.. parent.Moves, (new(x, y), to)], parent.Id + TreeBranchJob.CHILD_INDEX_STEP + children++, parent.Id), completed));
+                        }
+                    }
+                }
+            }
+            counts.Add(next.Count);
+            if (next.Count == 0)
+                return (counts, null);
+            if (next.FindIndex(c => c.Completed) is var hit and >= 0)
+                return (counts, next[hit].State);
+            level = next.Select(c => c.State).ToList();
+        }
+        return (counts, null);
+    }
+
     private static List<List<GridCellConfig>> BusyBoard() => Parse(
         [
             ". . B . . .",

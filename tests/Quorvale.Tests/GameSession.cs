@@ -17,6 +17,7 @@ internal sealed class GameSession : IDisposable
     private readonly TempFolder _data;
     private readonly bool _ownsData;
     private readonly TestContent? _content;
+    private readonly StringWriter _log = new();
 
     /// <param name="data">A data folder to start from (a second run over the same save); a new one when null.</param>
     /// <param name="content">Levels made for the test, owned by the session from here; the shipped content when null.</param>
@@ -27,12 +28,15 @@ internal sealed class GameSession : IDisposable
         _content = content;
         _ownsData = data is null;
         _data = data ?? new TempFolder();
-        Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 12345));
+        Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(_log), seed: 12345));
         Game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null, content?.FullPath,
             firstScene: firstScene, developerTools: developerTools);
     }
 
     public TempFolder Data => _data;
+
+    /// <summary>What the game wrote on its error channel.</summary>
+    public string LogText => _log.ToString();
 
     public HeadlessHost Host { get; }
 

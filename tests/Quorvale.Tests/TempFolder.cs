@@ -13,5 +13,13 @@ internal sealed class TempFolder : IDisposable
 
     public string PathOf(string name) => Path.Combine(FullPath, name);
 
+    /// <summary>Writes a file into the folder and returns its path.</summary>
+    public string Write(string name, string text)
+    {
+        var path = PathOf(name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
     public void Dispose() => Directory.Delete(FullPath, recursive: true);
 }

@@ -8,7 +8,10 @@ using Quorvale.GridGeneration.Tool;
 
 namespace Quorvale.LevelTool;
 
-/// <summary>The tool's commands over a level file, each printing its answer to <c>output</c>.</summary>
+/// <summary>
+/// The tool's commands over a level file, each printing its answer to <c>output</c>; warnings and the
+/// searches' log lines go to <c>error</c>, so that the answer can be sent to a file alone.
+/// </summary>
 internal static class Commands
 {
     private const string FENCE_NOTE =
@@ -16,8 +19,10 @@ internal static class Commands
         "its four sides, and a shape may not straddle a fence; in play a fence blocks only at a cell's up and right sides.";
 
     /// <param name="framePause">Time between the valid-moves search's polls of its job, one per frame.</param>
-    public static RootCommand Build(TextWriter output, TimeSpan framePause)
+    public static RootCommand Build(TextWriter output, TextWriter error, TimeSpan framePause)
     {
+        LevelQueries Load(string level) => Commands.Load(level, error);
+
         var level = new Argument<string>("level") { Description = "A level file, e.g. content/levels/level_001.json (or just level_001)." };
         var collector = CellOption("--collector", "The collector's anchor cell, as x,y.", required: true);
         var item = CellOption("--item", "The item's cell, as x,y.", required: true);
@@ -28,34 +33,49 @@ internal static class Commands
             CustomParser = r => ParseAtLeast(r, "--threads", 0),
         };
 
-        var through = new Option<bool>("--through-collectors") { Description = "Let the path cross the other collectors." };
-        var path = new Command("path", "A collector's path to an item, or \"no path\"; a collector of several cells lists all of them, anchor first, at every step. " + FENCE_NOTE) { level, collector, item, through };
+        var through = new Option<bool>("--through-collectors") { Description = "Let the path cross every other collector." };
+        var exclude = new Option<Vector2Int[]>("--exclude")
+        {
+            Description = "A collector the path may cross, by its anchor cell x,y; repeat for more (--exclude 1,2 --exclude 3,0).",
+            CustomParser = ParseCells,
+        };
+        var path = new Command("path", "A collector's path to an item, or \"no path\"; a collector of several cells lists all of them, anchor first, at every step. " +
+            "Other collectors block it unless left out with --exclude or --through-collectors. " + FENCE_NOTE) { level, collector, item, through, exclude };
+        path.Validators.Add(r =>
+        {
+            if (r.GetResult(through) is not null && r.GetResult(exclude) is not null)
+                r.AddError("--exclude and --through-collectors cannot be used together: --through-collectors already leaves out every collector");
+        });
         path.SetAction(r =>
         {
             var queries = Load(r.GetValue(level)!);
-            var cells = queries.Path(r.GetValue(collector), r.GetValue(item), r.GetValue(through));
+            IReadOnlyCollection<Vector2Int>? excluded = r.GetValue(through) ? null : r.GetValue(exclude) ?? [];
+            var cells = queries.Path(r.GetValue(collector), r.GetValue(item), excluded);
             output.WriteLine(cells.Count == 0 ? "no path" : $"path: {string.Join(" ", cells)}");
             return 0;
         });
 
         var treeItem = CellOption("--item", "The item's cell, as x,y; the first item of the collector's colour when left out.", required: false);
         var tree = new Command("tree", "Which moves of up to four collectors let the collector reach the item. " +
-            "Its path to the item may cross the other collectors; the moves, like reach, do not test fences. " + FENCE_NOTE) { level, collector, treeItem, threads };
+            "Its path to the item may cross the other collectors, or only those given with --exclude; the moves, like reach, do not test fences. " + FENCE_NOTE)
+            { level, collector, treeItem, exclude, threads };
         tree.SetAction(r =>
         {
             var queries = Load(r.GetValue(level)!);
             var from = r.GetValue(collector);
             var to = r.GetResult(treeItem) is null ? FirstItem(queries, from) : r.GetValue(treeItem);
-            var answer = queries.Tree(from, to, new JobScheduler(r.GetValue(threads)), new Log(output));
+            var excluded = r.GetResult(exclude) is null ? null : r.GetValue(exclude);
+            var answer = queries.Tree(from, to, new JobScheduler(r.GetValue(threads)), new Log(error), excluded);
             if (!answer.HasPath)
                 output.WriteLine("no path");
-            else if (!answer.Found)
+            else if (answer.Instruction is not { } found)
                 output.WriteLine($"no resolution within {GridConfigResolverWithTree.ITERATIONS_NUMBER} moves");
             else
             {
                 output.WriteLine($"moves: {answer.Moves.Count}");
                 foreach (var (start, finish) in answer.Moves)
                     output.WriteLine($"  {start} -> {finish}");
+                WriteInstruction(output, found);
             }
             return 0;
         });
@@ -70,7 +90,7 @@ internal static class Commands
         validMove.SetAction(r =>
         {
             var queries = Load(r.GetValue(level)!);
-            var (found, frames, states) = queries.ValidMove(r.GetValue(iterations), new JobScheduler(r.GetValue(threads)), new Log(output), framePause);
+            var (found, frames, states) = queries.ValidMove(r.GetValue(iterations), new JobScheduler(r.GetValue(threads)), new Log(error), framePause);
             output.WriteLine($"{(found ? "found" : "not found")}; states per iteration: {string.Join(", ", states)}; polled over {frames} frames");
             return 0;
         });
@@ -118,9 +138,14 @@ internal static class Commands
         return least;
     }
 
-    private static Vector2Int ParseCell(ArgumentResult result)
+    private static Vector2Int ParseCell(ArgumentResult result) =>
+        ParseCell(result, result.Tokens.Count == 1 ? result.Tokens[0].Value : "");
+
+    private static Vector2Int[] ParseCells(ArgumentResult result) =>
+        result.Tokens.Select(token => ParseCell(result, token.Value)).ToArray();
+
+    private static Vector2Int ParseCell(ArgumentResult result, string text)
     {
-        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         var parts = text.Split(',');
         if (parts.Length == 2 && int.TryParse(parts[0], out var x) && int.TryParse(parts[1], out var y))
             return new Vector2Int(x, y);
@@ -128,16 +153,31 @@ internal static class Commands
         return default;
     }
 
+    /// <summary>The found state as the search holds it: its ids, its step number and its four move slots.</summary>
+    private static void WriteInstruction(TextWriter output, FlatGridInstruction found)
+    {
+        output.WriteLine($"found: state {found.CurrentGridIndex}, parent {found.PreviousStepGridIndex}, step {found.StepNumber}");
+        string[] slots = ["First", "Second", "Third", "Forth"];
+        for (var step = 1; step <= FlatGridInstruction.MAX_STEPS; step++)
+        {
+            var (start, finish) = found.GetStep(step);
+            output.WriteLine($"  {slots[step - 1],-6} {start} -> {finish}");
+        }
+    }
+
     private static Vector2Int FirstItem(LevelQueries queries, Vector2Int collector) =>
         queries.ItemsFor(collector).Cast<Vector2Int?>().FirstOrDefault()
         ?? throw new LevelQueryException($"no item has the colour of the collector at {collector}");
 
-    /// <summary>A path as given, or a bare level name looked up in content/levels.</summary>
-    private static LevelQueries Load(string level)
+    /// <summary>
+    /// A path as given, or a bare level name looked up in content/levels. Boards still being designed
+    /// load with a warning where play would refuse them.
+    /// </summary>
+    private static LevelQueries Load(string level, TextWriter error)
     {
         var path = level;
-        if (!File.Exists(path) && Path.GetFileName(level) == level && !Path.HasExtension(level))
+        if (!File.Exists(path) && !Directory.Exists(path) && Path.GetFileName(level) == level && !Path.HasExtension(level))
             path = Path.Combine("content", "levels", level + ".json");
-        return new LevelQueries(LevelFile.Load(path));
+        return new LevelQueries(LevelFile.Load(path, LevelLoadOptions.Tool(warning => error.WriteLine($"warning: {warning}"))));
     }
 }

@@ -21,7 +21,7 @@ public static class Program
 
     public static int Run(string[] args, TextWriter output, TextWriter error, TimeSpan framePause)
     {
-        var root = Commands.Build(output, framePause);
+        var root = Commands.Build(output, error, framePause);
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0)
         {

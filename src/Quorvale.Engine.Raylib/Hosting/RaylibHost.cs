@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvale.Engine.Hosting;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Raylib.Audio;
 using Quorvale.Engine.Raylib.Input;
@@ -11,13 +12,15 @@ namespace Quorvale.Engine.Raylib.Hosting;
 /// <summary>
 /// The desktop host: opens the window, and each frame reports the window's lifecycle and the mouse
 /// and keys to the runtime, runs the runtime's frame with the real elapsed time, and draws. Closing
-/// the window tells the runtime it is quitting (so the save is written) before the window goes.
+/// the window, or a terminate or interrupt signal, tells the runtime it is quitting (so the save is
+/// written) before the window goes.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
     public const int EXIT_OK = 0;
     public const int EXIT_BLANK_SCREENSHOT = 3;
     private const float MAX_FRAME_SECONDS = 0.1f;
+    private const int MINIMISED_FRAME_RATE = 10;
     private const string NO_WINDOW = "could not open a window: no display, or no OpenGL 3.3 (on a machine without a screen, run under xvfb-run -a)";
 
     private readonly HostOptions _options;
@@ -41,6 +44,8 @@ public sealed class RaylibHost : IDisposable
             flags |= RL.ConfigFlags.ResizableWindow;
         if (options.Unthrottled)
             flags = options.Resizable ? RL.ConfigFlags.ResizableWindow : 0;
+        // raylib would otherwise hold the loop while minimised, and the game would never hear of its pause.
+        flags |= RL.ConfigFlags.AlwaysRunWindow;
         // raylib crashes rather than failing when there is no display to open a window on.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -82,10 +87,13 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs until the window closes, the game quits or a screenshot has been taken; returns the exit code.</summary>
     public int Run()
     {
-        while (Step())
+        using (QuitSignals.Register(Runtime.Application))
         {
+            while (Step())
+            {
+            }
+            Runtime.Application.NotifyQuit();
         }
-        Runtime.Application.NotifyQuit();
         return _exitCode;
     }
 
@@ -103,7 +111,8 @@ public sealed class RaylibHost : IDisposable
         _input?.Poll(Runtime.Screen.Width, Runtime.Screen.Height);
 
         var now = _clock.Elapsed;
-        var dt = FramesRun == 0 ? 1f / 60f : (float)Math.Min((now - _lastFrame).TotalSeconds, MAX_FRAME_SECONDS);
+        // Minimised, the game stands still as a paused app does; its frames only keep the app's services turning.
+        var dt = _minimised ? 0f : FramesRun == 0 ? 1f / 60f : (float)Math.Min((now - _lastFrame).TotalSeconds, MAX_FRAME_SECONDS);
         _lastFrame = now;
         Runtime.Frame(dt);
         var logicEnd = _clock.Elapsed;
@@ -158,7 +167,7 @@ public sealed class RaylibHost : IDisposable
     private void ApplySettings()
     {
         var app = Runtime.Application;
-        var rate = _options.Unthrottled ? 0 : app.TargetFrameRate > 0 ? app.TargetFrameRate : 60;
+        var rate = _minimised ? MINIMISED_FRAME_RATE : _options.Unthrottled ? 0 : app.TargetFrameRate > 0 ? app.TargetFrameRate : 60;
         if (rate != _appliedFrameRate)
         {
             RL.Raylib.SetTargetFPS(rate);

@@ -3,7 +3,7 @@ namespace Quorvale.Engine.Saving;
 /// <summary>
 /// One file that is only ever replaced whole: the new contents go to a temporary file in the same
 /// folder, reach the disk, and are renamed over the old one, so a crash mid-write leaves the
-/// previous file intact.
+/// previous file intact. Every write has a temporary file of its own, so two writers never share one.
 /// </summary>
 internal sealed class AtomicFile
 {
@@ -15,21 +15,31 @@ internal sealed class AtomicFile
     public AtomicFile(string path, Func<string, Stream>? openTemp = null)
     {
         FullPath = Path.GetFullPath(path);
-        _openTemp = openTemp ?? (temp => new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None));
+        _openTemp = openTemp ?? (temp => new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None));
     }
 
     public string FullPath { get; }
 
-    public string TempPath => FullPath + TEMP_SUFFIX;
-
     /// <summary>The file's bytes, or null when there is no file.</summary>
-    public byte[]? ReadAll() => File.Exists(FullPath) ? File.ReadAllBytes(FullPath) : null;
+    /// <exception cref="InvalidDataException">The file is larger than <paramref name="maxBytes"/>: refused rather than read into memory.</exception>
+    public byte[]? ReadAll(long maxBytes)
+    {
+        if (!File.Exists(FullPath))
+            return null;
+        using var stream = new FileStream(FullPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > maxBytes)
+            throw new InvalidDataException($"the file holds {stream.Length} bytes, more than the {maxBytes} it may hold");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     public void Write(ReadOnlySpan<byte> contents)
     {
+        var temp = NewTempPath();
         try
         {
-            using (var stream = _openTemp(TempPath))
+            using (var stream = _openTemp(temp))
             {
                 stream.Write(contents);
                 if (stream is FileStream file)
@@ -37,25 +47,64 @@ internal sealed class AtomicFile
                 else
                     stream.Flush();
             }
-            File.Move(TempPath, FullPath, overwrite: true);
+            File.Move(temp, FullPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            // The temporary name changes with every write; the reason is about the file.
+            var message = e.Message.Replace(temp, FullPath, StringComparison.Ordinal);
+            if (e is UnauthorizedAccessException)
+                throw new UnauthorizedAccessException(message, e);
+            throw new IOException(message, e);
         }
         catch
         {
-            TryDelete(TempPath);
+            TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that killed writes left behind. Only for the folder's owner: a
+    /// write under way in another process would lose its file.
+    /// </summary>
+    public void DeleteStaleTemps()
+    {
+        var folder = Path.GetDirectoryName(FullPath);
+        if (folder is null || !Directory.Exists(folder))
+            return;
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(FullPath) + "*" + TEMP_SUFFIX))
+                TryDelete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
     /// <summary>Renames the file to its name plus <paramref name="suffix"/> (plus a counter if taken).</summary>
     /// <returns>The path it now has.</returns>
-    public string MoveAside(string suffix)
+    public string MoveAside(string suffix) => PlaceAside(suffix, copy: false);
+
+    /// <summary>Copies the file to its name plus <paramref name="suffix"/>, leaving the file in place.</summary>
+    public string CopyAside(string suffix) => PlaceAside(suffix, copy: true);
+
+    private string PlaceAside(string suffix, bool copy)
     {
         var target = FullPath + suffix;
         for (var n = 1; File.Exists(target); n++)
             target = $"{FullPath}{suffix}-{n}";
-        File.Move(FullPath, target);
+        if (copy)
+            File.Copy(FullPath, target);
+        else
+            File.Move(FullPath, target);
         return target;
     }
+
+    // Process id and a random part: two copies of the game, or two stores in one process, never meet.
+    private string NewTempPath() => $"{FullPath}.{Environment.ProcessId}-{Guid.NewGuid():N}{TEMP_SUFFIX}";
 
     private static void TryDelete(string path)
     {
@@ -65,7 +114,7 @@ internal sealed class AtomicFile
         }
         catch (IOException)
         {
-            // A stale temporary file is harmless: the next write truncates it.
+            // Left for the next start's clean-up.
         }
         catch (UnauthorizedAccessException)
         {

@@ -1,7 +1,9 @@
 namespace Quorvale.Engine.Saving;
 
 /// <summary>
-/// The user's data folder, where the save file and the preferences live. Created when missing.
+/// The user's data folder, where the save file and the preferences live. Created when missing; a
+/// folder that cannot be created is reported in <see cref="Problem"/> rather than thrown, so that the
+/// game still starts (without keeping progress).
 /// </summary>
 public sealed class DataFolder
 {
@@ -12,10 +14,20 @@ public sealed class DataFolder
     public DataFolder(string path)
     {
         FullPath = Path.GetFullPath(path);
-        Directory.CreateDirectory(FullPath);
+        try
+        {
+            Directory.CreateDirectory(FullPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = $"the data folder {FullPath} cannot be created ({e.Message})";
+        }
     }
 
     public string FullPath { get; }
+
+    /// <summary>Why nothing can be kept here, or null when the folder is there.</summary>
+    public string? Problem { get; }
 
     public string PathOf(string fileName) => Path.Combine(FullPath, fileName);
 

@@ -42,10 +42,25 @@ public sealed class Preferences
 
     public void DeleteKey(string key) => _store.Remove(key);
 
-    /// <inheritdoc cref="SaveStore.AttachTo"/>
+    /// <inheritdoc cref="SaveStore.AttachTo(Application)"/>
     public void AttachTo(Application application) => _store.AttachTo(application);
 
     public void DetachFrom(Application application) => _store.DetachFrom(application);
+
+    /// <inheritdoc cref="SaveStore.AttachTo(Runtime)"/>
+    public void AttachTo(Runtime runtime) => _store.AttachTo(runtime);
+
+    public void DetachFrom(Runtime runtime) => _store.DetachFrom(runtime);
+
+    /// <inheritdoc cref="SaveStore.WriteFailed"/>
+    public event Action<string>? WriteFailed
+    {
+        add => _store.WriteFailed += value;
+        remove => _store.WriteFailed -= value;
+    }
+
+    /// <inheritdoc cref="SaveStore.DeleteStaleTemps"/>
+    public void DeleteStaleTemps() => _store.DeleteStaleTemps();
 
     /// <inheritdoc cref="SaveStore.Write"/>
     public bool Write() => _store.Write();

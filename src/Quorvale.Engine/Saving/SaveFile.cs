@@ -37,10 +37,17 @@ internal static class SaveFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <exception cref="JsonException">The bytes are not well-formed JSON or a value has the wrong shape.</exception>
+    /// <summary>
+    /// Reads every entry that can be read. An entry that cannot (a value of the wrong shape or range,
+    /// an unknown type tag) is left out and named in <paramref name="dropped"/> with the reason.
+    /// </summary>
+    /// <exception cref="JsonException">The bytes are not well-formed JSON.</exception>
     /// <exception cref="InvalidDataException">Well-formed JSON, but not a file of this format and version.</exception>
-    public static Dictionary<string, SaveEntry> Decode(byte[] bytes)
+    public static Dictionary<string, SaveEntry> Decode(ReadOnlyMemory<byte> bytes, out List<string> dropped)
     {
+        // Text editors may add a byte-order mark; it is not part of the JSON.
+        if (bytes.Span.StartsWith(UTF8_BOM))
+            bytes = bytes[UTF8_BOM.Length..];
         using var document = JsonDocument.Parse(bytes);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object
@@ -54,9 +61,27 @@ internal static class SaveFile
             throw new InvalidDataException("no entries");
 
         var result = new Dictionary<string, SaveEntry>(StringComparer.Ordinal);
+        dropped = [];
         foreach (var property in entries.EnumerateObject())
-            result[property.Name] = DecodeEntry(property.Value);
+        {
+            try
+            {
+                result[property.Name] = DecodeEntry(property.Value);
+            }
+            catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
+            {
+                dropped.Add($"{property.Name} ({FirstLine(e.Message)})");
+            }
+        }
         return result;
+    }
+
+    private static ReadOnlySpan<byte> UTF8_BOM => [0xEF, 0xBB, 0xBF];
+
+    private static string FirstLine(string message)
+    {
+        var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        return cut >= 0 ? message[..cut] : message;
     }
 
     private static SaveEntry DecodeEntry(JsonElement element)

@@ -9,18 +9,29 @@ namespace Quorvale.Engine.Saving;
 /// <summary>
 /// Typed values by string key, kept in memory and written all together to one file. The file is
 /// read when the store is made; a file that cannot be read is moved aside and the store starts
-/// empty, so a damaged save never stops the game.
+/// empty, and an entry that cannot be read is dropped while the others are kept, so a damaged save
+/// never stops the game. Attached to a runtime, the store writes at the end of any frame in which a
+/// value changed, so a kill or a power cut loses at most that frame.
 /// </summary>
 public sealed class SaveStore
 {
     public const string FILE_NAME_PATTERN = "{0}_{1}.data";
     public const string FILE_PREFIX = "Save";
 
+    /// <summary>A save holds a few dozen small values; a file far beyond that is not one.</summary>
+    public const long MAX_FILE_BYTES = 4L * 1024 * 1024;
+
+    /// <summary>How long the end-of-frame writes wait after a refused write before they try again.</summary>
+    public static readonly TimeSpan RETRY_AFTER_FAILURE = TimeSpan.FromSeconds(5);
+
     private readonly AtomicFile _file;
     private readonly Log _log;
     private readonly IClock _clock;
     private readonly Dictionary<string, SaveEntry> _entries = new(StringComparer.Ordinal);
     private bool _writing;
+    private bool _changed;
+    private string? _failure;
+    private DateTime _failedAt;
 
     /// <summary>Opens the store kept in <paramref name="path"/>; a missing file gives an empty store.</summary>
     /// <param name="clock">Dates the name under which an unreadable file is kept aside.</param>
@@ -39,6 +50,12 @@ public sealed class SaveStore
 
     /// <summary>Raised just before each write, so that listeners can store last values into that very file.</summary>
     public event Action? BeforeWrite;
+
+    /// <summary>Raised when the file system refuses a write, with the reason; the values stay in memory.</summary>
+    public event Action<string>? WriteFailed;
+
+    /// <summary>Values changed since the last successful write.</summary>
+    public bool HasUnwrittenChanges => _changed;
 
     public string FilePath => _file.FullPath;
 
@@ -62,6 +79,7 @@ public sealed class SaveStore
     {
         ArgumentNullException.ThrowIfNull(key);
         _entries[key] = SaveEntry.From(value);
+        _changed = true;
         if (forceWrite)
             Write();
     }
@@ -79,7 +97,16 @@ public sealed class SaveStore
         return false;
     }
 
-    public bool Remove(string key) => _entries.Remove(key);
+    public bool Remove(string key)
+    {
+        if (!_entries.Remove(key))
+            return false;
+        _changed = true;
+        return true;
+    }
+
+    /// <summary>Removes the temporary files of killed writes; only the data folder's owner may.</summary>
+    public void DeleteStaleTemps() => _file.DeleteStaleTemps();
 
     /// <summary>
     /// Writes whenever the app is paused, loses focus or quits. Components' own pause, focus and
@@ -92,11 +119,27 @@ public sealed class SaveStore
         application.Quitting += OnQuitting;
     }
 
+    /// <summary>
+    /// Also writes at the end of every frame in which a value changed: one write however many values
+    /// changed in it.
+    /// </summary>
+    public void AttachTo(Runtime runtime)
+    {
+        AttachTo(runtime.Application);
+        runtime.FrameEnded += OnFrameEnded;
+    }
+
     public void DetachFrom(Application application)
     {
         application.PauseChanged -= OnPauseChanged;
         application.FocusChanged -= OnFocusChanged;
         application.Quitting -= OnQuitting;
+    }
+
+    public void DetachFrom(Runtime runtime)
+    {
+        DetachFrom(runtime.Application);
+        runtime.FrameEnded -= OnFrameEnded;
     }
 
     /// <summary>
@@ -112,12 +155,23 @@ public sealed class SaveStore
         try
         {
             BeforeWrite?.Invoke();
+            // What the listeners stored goes into this write, so it does not call for another.
+            _changed = false;
             _file.Write(SaveFile.Encode(_entries));
+            _failure = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"could not write {_file.FullPath}: {e.Message}");
+            _changed = true;
+            _failedAt = _clock.UtcNow;
+            // A folder that refuses every write says so once, not once a second, until a write succeeds.
+            if (_failure is null)
+            {
+                _failure = e.Message;
+                _log.Error($"could not write {_file.FullPath}: {e.Message}");
+                WriteFailed?.Invoke(e.Message);
+            }
             return false;
         }
         finally
@@ -140,15 +194,25 @@ public sealed class SaveStore
 
     private void OnQuitting() => Write();
 
+    private void OnFrameEnded()
+    {
+        if (!_changed || (_failure is not null && _clock.UtcNow - _failedAt < RETRY_AFTER_FAILURE))
+            return;
+        Write();
+    }
+
     private void Load()
     {
         try
         {
-            var bytes = _file.ReadAll();
+            var bytes = _file.ReadAll(MAX_FILE_BYTES);
             if (bytes is null)
                 return;
-            foreach (var (key, entry) in SaveFile.Decode(bytes))
+            var entries = SaveFile.Decode(bytes, out var dropped);
+            foreach (var (key, entry) in entries)
                 _entries[key] = entry;
+            if (dropped.Count > 0)
+                KeepPartly(dropped);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -157,12 +221,32 @@ public sealed class SaveStore
         }
     }
 
-    private void SetAside(string reason)
+    /// <summary>
+    /// The whole file is kept aside for a look, and the next write replaces it with the entries that
+    /// were read.
+    /// </summary>
+    private void KeepPartly(List<string> dropped)
     {
-        var stamp = _clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var what = $"{_file.FullPath}: dropped {dropped.Count} unreadable entr{(dropped.Count == 1 ? "y" : "ies")}: {string.Join(", ", dropped)}";
         try
         {
-            var aside = _file.MoveAside($".corrupt-{stamp}");
+            var aside = _file.CopyAside($".corrupt-{Stamp()}");
+            _log.Warning($"{what}; the file is kept as {aside}, the other {_entries.Count} entries are kept");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"{what}; the file could not be copied aside ({e.Message})");
+        }
+        _changed = true;
+    }
+
+    private string Stamp() => _clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+
+    private void SetAside(string reason)
+    {
+        try
+        {
+            var aside = _file.MoveAside($".corrupt-{Stamp()}");
             _log.Warning($"{_file.FullPath} could not be read ({reason}); kept as {aside}, starting empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

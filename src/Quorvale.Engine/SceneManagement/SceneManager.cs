@@ -8,7 +8,9 @@ namespace Quorvale.Engine.SceneManagement;
 /// destroyed, its context disposed) except what was kept across loads, then builds the new scene,
 /// its context, and wakes it. Loads happen at a frame boundary, never in the middle of a frame's
 /// updates: a synchronous load at the end of the frame that asks for it, an asynchronous one at
-/// the start of the first frame at which its activation is allowed.
+/// the start of the first frame at which its activation is allowed. A scene whose build throws is
+/// torn down, logged, and replaced by <see cref="FallbackBuildIndex"/>; only when that fails too
+/// does a <see cref="SceneBuildException"/> leave the frame.
 /// </summary>
 public sealed class SceneManager : IEarlyFrameSystem, ILateFrameSystem
 {
@@ -32,6 +34,14 @@ public sealed class SceneManager : IEarlyFrameSystem, ILateFrameSystem
     }
 
     public Context? SceneContext => _sceneContext;
+
+    /// <summary>The scene that a failed build brings the player back to (the menu); none by default.</summary>
+    public int? FallbackBuildIndex { get; set; }
+
+    /// <summary>
+    /// Which build failures fall back; the others leave the frame as they are, for the host to report.
+    /// </summary>
+    public Func<Exception, bool> IsRecoverable { get; set; } = _ => true;
 
     public event Action<Scene>? SceneLoaded;
 
@@ -88,6 +98,23 @@ public sealed class SceneManager : IEarlyFrameSystem, ILateFrameSystem
 
     private Scene Activate(int buildIndex)
     {
+        try
+        {
+            return Build(buildIndex);
+        }
+        catch (Exception e) when (e is not SceneBuildException && IsRecoverable(e))
+        {
+            var name = _definitions[buildIndex].Name;
+            Discard(_runtime.ActiveScene);
+            if (FallbackBuildIndex is not { } fallback || fallback == buildIndex || !_definitions.ContainsKey(fallback))
+                throw new SceneBuildException(name, e);
+            _runtime.Log.Error($"the {name} scene could not be built, back to the {_definitions[fallback].Name} scene: {e}");
+            return Activate(fallback);
+        }
+    }
+
+    private Scene Build(int buildIndex)
+    {
         var definition = _definitions[buildIndex];
         var old = _runtime.ActiveScene;
         if (old != _runtime.PersistentScene)
@@ -97,18 +124,28 @@ public sealed class SceneManager : IEarlyFrameSystem, ILateFrameSystem
 
         var scene = _runtime.CreateScene(definition.Name, buildIndex);
         _runtime.SetActiveScene(scene);
-        Context? context = null;
         scene.Build(s =>
         {
             var installers = definition.Build(s).ToList();
             var parent = _projectContext();
-            context = parent is null ? Context.CreateProject(installers, _runtime) : parent.CreateChild(definition.Name, installers);
-            s.Injector = context;
+            _sceneContext = parent is null ? Context.CreateProject(installers, _runtime) : parent.CreateChild(definition.Name, installers);
+            s.Injector = _sceneContext;
         });
-        _sceneContext = context;
-        context!.InitializeServices();
+        _sceneContext!.InitializeServices();
         SceneLoaded?.Invoke(scene);
         return scene;
+    }
+
+    /// <summary>Ends what a failed build left: its objects and its services.</summary>
+    private void Discard(Scene scene)
+    {
+        if (scene != _runtime.PersistentScene)
+        {
+            _runtime.SetActiveScene(_runtime.PersistentScene);
+            _runtime.UnloadScene(scene);
+        }
+        _sceneContext?.Dispose();
+        _sceneContext = null;
     }
 
     private void Require(int buildIndex)

@@ -93,6 +93,43 @@ public static class FlatGridOperations
         FloodBuffers buffers)
         where TCell : struct, IFlatGridCell<TCell>
     {
+        Flood(grid, collectorCoordinates, moveAxisType, sizeOffsets, collectorUniqueIndex, collectorColorType, -1, buffers);
+        return buffers.Found;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="goal"/> is among the positions <see cref="WhereCollectorCanGetTo"/> would
+    /// find; the flood stops as soon as it is found.
+    /// </summary>
+    public static bool CanGetTo<TCell>(
+        TCell[][] grid,
+        Vector2Int collectorCoordinates,
+        int moveAxisType,
+        ReadOnlySpan<Vector2Int> sizeOffsets,
+        int collectorUniqueIndex,
+        int collectorColorType,
+        Vector2Int goal,
+        FloodBuffers buffers)
+        where TCell : struct, IFlatGridCell<TCell>
+    {
+        var height = grid[0].Length;
+        if (goal == collectorCoordinates || (uint)goal.X >= (uint)grid.Length || (uint)goal.Y >= (uint)height)
+            return false;
+        return Flood(grid, collectorCoordinates, moveAxisType, sizeOffsets, collectorUniqueIndex, collectorColorType, goal.X * height + goal.Y, buffers);
+    }
+
+    /// <summary>The flood by layers into <paramref name="buffers"/>; true, stopping at once, when it finds <paramref name="goalCell"/> (−1 for none).</summary>
+    private static bool Flood<TCell>(
+        TCell[][] grid,
+        Vector2Int collectorCoordinates,
+        int moveAxisType,
+        ReadOnlySpan<Vector2Int> sizeOffsets,
+        int collectorUniqueIndex,
+        int collectorColorType,
+        int goalCell,
+        FloodBuffers buffers)
+        where TCell : struct, IFlatGridCell<TCell>
+    {
         var height = grid[0].Length;
         buffers.Begin(grid.Length * height);
         var found = buffers.Found;
@@ -100,20 +137,26 @@ public static class FlatGridOperations
         buffers.Visit(collectorCoordinates.X * height + collectorCoordinates.Y);
 
         Expand(grid, collectorCoordinates, moveAxisType, sizeOffsets, collectorUniqueIndex, collectorColorType, buffers);
+        if (goalCell >= 0 && buffers.Seen(goalCell))
+            return true;
         var layerStart = 0;
         var layerEnd = found.Count;
         var layersDone = layerEnd > 0 ? 1 : 0;
         while (layersDone > 0 && layersDone < MAX_FLOOD_LAYERS)
         {
             for (var i = layerStart; i < layerEnd; i++)
+            {
                 Expand(grid, found[i], moveAxisType, sizeOffsets, collectorUniqueIndex, collectorColorType, buffers);
+                if (goalCell >= 0 && buffers.Seen(goalCell))
+                    return true;
+            }
             if (found.Count == layerEnd)
                 break;
             layersDone++;
             layerStart = layerEnd;
             layerEnd = found.Count;
         }
-        return found;
+        return false;
     }
 
     private static void Expand<TCell>(

@@ -27,6 +27,8 @@ public sealed class FloodBuffers
         }
     }
 
+    internal bool Seen(int cell) => _visited[cell] == _stamp;
+
     /// <summary>Marks a cell seen; false when it already was.</summary>
     internal bool Visit(int cell)
     {

@@ -33,37 +33,44 @@ public sealed class JobOutputStream : IDisposable
     private struct Slot
     {
         public ByteBuffer? Buffer;
-        public int Start;
-        public int Length;
+        public int StartChunk;
+        public int StartOffset;
         public int Items;
     }
 
+    /// <summary>
+    /// A worker's output, in pooled chunks of <see cref="CHUNK"/> bytes that are never copied or grown:
+    /// a slot that writes a great deal costs what it wrote, not twice that. A record never straddles
+    /// two chunks; writer and reader both move on to the next chunk when it would not fit.
+    /// </summary>
     internal sealed class ByteBuffer
     {
-        public byte[] Data = [];
-        public int Length;
+        public const int CHUNK = 1 << 20;
+
+        public readonly List<byte[]> Chunks = [];
+        private int _used;
+
+        /// <summary>Where the next record goes, as the reader will look for it.</summary>
+        public (int Chunk, int Offset) Position => Chunks.Count == 0 ? (0, 0) : (Chunks.Count - 1, _used);
 
         public Span<byte> Reserve(int size)
         {
-            if (Length + size > Data.Length)
+            if (Chunks.Count == 0 || _used + size > CHUNK)
             {
-                var grown = ArrayPool<byte>.Shared.Rent(Math.Max(Length + size, Math.Max(4096, Data.Length * 2)));
-                Data.AsSpan(0, Length).CopyTo(grown);
-                if (Data.Length > 0)
-                    ArrayPool<byte>.Shared.Return(Data);
-                Data = grown;
+                Chunks.Add(ArrayPool<byte>.Shared.Rent(Math.Max(CHUNK, size)));
+                _used = 0;
             }
-            var span = Data.AsSpan(Length, size);
-            Length += size;
+            var span = Chunks[^1].AsSpan(_used, size);
+            _used += size;
             return span;
         }
 
         public void Release()
         {
-            if (Data.Length > 0)
-                ArrayPool<byte>.Shared.Return(Data);
-            Data = [];
-            Length = 0;
+            foreach (var chunk in Chunks)
+                ArrayPool<byte>.Shared.Return(chunk);
+            Chunks.Clear();
+            _used = 0;
         }
     }
 
@@ -85,7 +92,7 @@ public sealed class JobOutputStream : IDisposable
         private readonly JobOutputStream _stream;
         private readonly ByteBuffer _buffer;
         private readonly int _index;
-        private readonly int _start;
+        private readonly (int Chunk, int Offset) _start;
         private int _items;
 
         internal SlotWriter(JobOutputStream stream, int index, ByteBuffer buffer)
@@ -93,7 +100,7 @@ public sealed class JobOutputStream : IDisposable
             _stream = stream;
             _index = index;
             _buffer = buffer;
-            _start = buffer.Length;
+            _start = buffer.Position;
             _items = 0;
         }
 
@@ -111,7 +118,7 @@ public sealed class JobOutputStream : IDisposable
         }
 
         public readonly void EndForEachIndex() =>
-            _stream._slots[_index] = new Slot { Buffer = _buffer, Start = _start, Length = _buffer.Length - _start, Items = _items };
+            _stream._slots[_index] = new Slot { Buffer = _buffer, StartChunk = _start.Chunk, StartOffset = _start.Offset, Items = _items };
     }
 
     public readonly struct Reader
@@ -128,23 +135,43 @@ public sealed class JobOutputStream : IDisposable
             var slot = _stream._slots[index];
             return slot.Buffer is null
                 ? default
-                : new SlotReader(slot.Buffer.Data.AsSpan(slot.Start, slot.Length), slot.Items);
+                : new SlotReader(slot.Buffer.Chunks, slot.StartChunk, slot.StartOffset, slot.Items);
         }
+
+        /// <summary>
+        /// Reads <paramref name="items"/> items of slot <paramref name="index"/> again from a place an
+        /// earlier reader of it was at (<see cref="SlotReader.Position"/>). Any number of these may read at once.
+        /// </summary>
+        public SlotReader ReadFrom(int index, (int Chunk, int Offset) position, int items) =>
+            new(_stream._slots[index].Buffer!.Chunks, position.Chunk, position.Offset, items);
     }
 
     public ref struct SlotReader
     {
-        private readonly ReadOnlySpan<byte> _data;
-        private int _position;
+        private readonly List<byte[]>? _chunks;
+        private int _chunk;
+        private int _offset;
 
-        internal SlotReader(ReadOnlySpan<byte> data, int items)
+        internal SlotReader(List<byte[]> chunks, int chunk, int offset, int items)
         {
-            _data = data;
-            _position = 0;
+            _chunks = chunks;
+            _chunk = chunk;
+            _offset = offset;
             RemainingItemCount = items;
         }
 
         public int RemainingItemCount { get; private set; }
+
+        /// <summary>Where the next item is read from, for <see cref="Reader.ReadFrom"/>.</summary>
+        public readonly (int Chunk, int Offset) Position => (_chunk, _offset);
+
+        /// <summary>Passes over <paramref name="count"/> items of <typeparamref name="T"/> without reading them.</summary>
+        public void Skip<T>(int count)
+            where T : IStreamRecord<T>
+        {
+            for (var i = 0; i < count; i++)
+                Take(T.ByteSize);
+        }
 
         public T Read<T>()
             where T : IStreamRecord<T>
@@ -159,8 +186,10 @@ public sealed class JobOutputStream : IDisposable
         {
             if (RemainingItemCount <= 0)
                 throw new InvalidOperationException("read past the end of the slot");
-            var span = _data.Slice(_position, size);
-            _position += size;
+            if (_offset + size > ByteBuffer.CHUNK)
+                (_chunk, _offset) = (_chunk + 1, 0);
+            var span = _chunks![_chunk].AsSpan(_offset, size);
+            _offset += size;
             RemainingItemCount--;
             return span;
         }

@@ -12,6 +12,9 @@ public sealed class OutputBudget
 
     public long Limit { get; }
 
+    /// <summary>Once any index has been refused, the others stop too.</summary>
+    public bool Exhausted => Volatile.Read(ref _used) > Limit;
+
     /// <summary>Takes <paramref name="amount"/>; false once the job's total has passed the limit.</summary>
     public bool TryTake(long amount) => Interlocked.Add(ref _used, amount) <= Limit;
 }

@@ -42,27 +42,36 @@ public sealed class LevelQueries
     }
 
     /// <summary>The collector's path to the item; empty when there is none. Other collectors block unless <paramref name="throughCollectors"/>.</summary>
-    public List<Vector2Int> Path(Vector2Int collector, Vector2Int item, bool throughCollectors = false)
+    public List<Vector2Int> Path(Vector2Int collector, Vector2Int item, bool throughCollectors = false) =>
+        Path(collector, item, throughCollectors ? null : []);
+
+    /// <summary>
+    /// The collector's path to the item, crossing the collectors anchored at <paramref name="excluded"/>
+    /// (every other collector when null); empty when there is none.
+    /// </summary>
+    public List<Vector2Int> Path(Vector2Int collector, Vector2Int item, IReadOnlyCollection<Vector2Int>? excluded)
     {
         var config = CollectorAt(collector);
         ItemAt(item);
-        IReadOnlyCollection<CollectorConfig> excluded = throughCollectors ? OtherCollectors(config) : [];
-        return new Pathfinder().FindPath(_toolGrid, _fences, config, collector, item, excluded);
+        return new Pathfinder().FindPath(_toolGrid, _fences, config, collector, item, Excluded(config, excluded));
     }
 
-    /// <summary>Finds the collector's path through other collectors, then searches which moves clear it.</summary>
-    public TreeAnswer Tree(Vector2Int collector, Vector2Int item, JobScheduler scheduler, Log log)
+    /// <summary>
+    /// Finds the collector's path through the collectors anchored at <paramref name="excluded"/> (every
+    /// other collector when null), then searches which moves clear it.
+    /// </summary>
+    public TreeAnswer Tree(Vector2Int collector, Vector2Int item, JobScheduler scheduler, Log log, IReadOnlyCollection<Vector2Int>? excluded = null)
     {
         var config = CollectorAt(collector);
-        var path = Path(collector, item, throughCollectors: true);
+        var path = Path(collector, item, excluded);
         if (path.Count == 0)
-            return new TreeAnswer(false, false, [], []);
+            return new TreeAnswer(false, false, [], [], null);
         var collectorPath = new CollectorPath();
         collectorPath.Setup(_toolGrid, path, config, collector);
 
         var resolver = new GridConfigResolverWithTree(scheduler, log);
         var found = resolver.TryUseTree(_toolGrid, collectorPath, out var starts, out var finishes);
-        return new TreeAnswer(true, found, starts.Zip(finishes).ToList(), [.. resolver.LevelCounts]);
+        return new TreeAnswer(true, found, starts.Zip(finishes).ToList(), [.. resolver.LevelCounts], resolver.FoundInstruction);
     }
 
     /// <summary>Every anchor cell the collector can be slid to, in the flood's order.</summary>
@@ -96,17 +105,29 @@ public sealed class LevelQueries
     }
 
     private CollectorConfig CollectorAt(Vector2Int cell) =>
-        InBoard(cell) && _level.Grid[cell.X][cell.Y] is CollectorConfig collector
+        OnBoard(cell) is CollectorConfig collector
             ? collector
             : throw new LevelQueryException($"no collector is anchored at {cell}");
 
     private ItemConfig ItemAt(Vector2Int cell) =>
-        InBoard(cell) && _level.Grid[cell.X][cell.Y] is ItemConfig item
+        OnBoard(cell) is ItemConfig item
             ? item
             : throw new LevelQueryException($"no item stands at {cell}");
 
-    private bool InBoard(Vector2Int cell) => cell.X >= 0 && cell.X < _level.Width && cell.Y >= 0 && cell.Y < _level.Height;
+    private GridCellConfig OnBoard(Vector2Int cell) =>
+        cell.X >= 0 && cell.X < _level.Width && cell.Y >= 0 && cell.Y < _level.Height
+            ? _level.Grid[cell.X][cell.Y]
+            : throw new LevelQueryException($"{cell} is off the board, which is {_level.Width} × {_level.Height} cells from (0, 0)");
 
-    private List<CollectorConfig> OtherCollectors(CollectorConfig config) =>
-        Collectors().Select(c => (CollectorConfig)_level.Grid[c.X][c.Y]).Where(c => !ReferenceEquals(c, config)).ToList();
+    private List<CollectorConfig> Excluded(CollectorConfig moving, IReadOnlyCollection<Vector2Int>? anchors)
+    {
+        if (anchors is null)
+            return Collectors().Select(c => (CollectorConfig)_level.Grid[c.X][c.Y]).Where(c => !ReferenceEquals(c, moving)).ToList();
+        var excluded = new List<CollectorConfig>(anchors.Count);
+        foreach (var anchor in anchors)
+        {
+            excluded.Add(CollectorAt(anchor));
+        }
+        return excluded;
+    }
 }

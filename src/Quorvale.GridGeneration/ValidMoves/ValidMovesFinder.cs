@@ -11,7 +11,11 @@ namespace Quorvale.GridGeneration.ValidMoves;
 /// </summary>
 public sealed class ValidMovesFinder
 {
-    /// <summary>Cells one iteration may hold (36 bytes each in the job's output).</summary>
+    /// <summary>
+    /// Cells the search may hold at once: the last iteration's states (40 bytes a cell) and the
+    /// states being written (36). The first iteration may write this many; a later one this many
+    /// less what the last one holds, so that a search given up is given up well under a gigabyte.
+    /// </summary>
     public const long DEFAULT_MAX_CELLS_PER_ITERATION = 16_000_000;
 
     private readonly JobScheduler _scheduler;
@@ -44,6 +48,8 @@ public sealed class ValidMovesFinder
     {
         FlatGridsSteps = grid;
         FlatGridInstractionsSteps = [new FlatGridInstruction { GridWidth = gridWidth, GridHeight = gridHeight }];
+        ValidMovesStates? states = null;
+        JobOutputStream? writing = null;
         var iteration = 0;
         var found = false;
         _statesPerIteration.Clear();
@@ -51,23 +57,39 @@ public sealed class ValidMovesFinder
         {
             while (true)
             {
-                using (var stream = new JobOutputStream(FlatGridInstractionsSteps.Count))
-                {
-                    OutputStream = stream;
-                    var job = new ValidMovesFinderJob
+                var stream = writing = new JobOutputStream(FlatGridInstractionsSteps.Count);
+                OutputStream = stream;
+                var held = states?.Cells ?? 0;
+                var budget = new OutputBudget(_maxCellsPerIteration - held);
+                var handle = _scheduler.Schedule<ValidMovesFinderJob, ValidMovesScratch>(
+                    new ValidMovesFinderJob
                     {
                         FlatGrids = FlatGridsSteps,
+                        States = states,
                         FlatGridInstractions = FlatGridInstractionsSteps,
                         OutputWriter = stream.AsWriter(),
-                        Budget = new OutputBudget(_maxCellsPerIteration),
-                    };
-                    var handle = _scheduler.Schedule<ValidMovesFinderJob, ValidMovesScratch>(job, FlatGridInstractionsSteps.Count);
+                        Budget = budget,
+                    },
+                    FlatGridInstractionsSteps.Count);
+                try
+                {
                     while (!handle.IsCompleted)
                         yield return null;
                     handle.Complete();
-                    ReadBack(stream);
-                    OutputStream = null;
                 }
+                finally
+                {
+                    // Whatever happened, the workers are done with the last iteration's states.
+                    WaitQuietly(handle);
+                    states?.Dispose();
+                    states = null;
+                }
+                if (budget.Exhausted)
+                    throw TooLarge(iteration);
+                FlatGridsSteps = [];
+                states = ReadBack(stream);
+                writing = null;
+                OutputStream = null;
                 _statesPerIteration.Add(FlatGridInstractionsSteps.Count);
 
                 if (FlatGridInstractionsSteps.Count == 0)
@@ -87,6 +109,8 @@ public sealed class ValidMovesFinder
         }
         finally
         {
+            writing?.Dispose();
+            states?.Dispose();
             FlatGridsSteps = [];
             FlatGridInstractionsSteps = [];
             OutputStream = null;
@@ -94,11 +118,32 @@ public sealed class ValidMovesFinder
         ValidMovesSearchResult?.Invoke(found);
     }
 
-    /// <summary>Reads the slots in index order; the k-th state read gets id k, so ids are unique and do not depend on the workers.</summary>
-    private void ReadBack(JobOutputStream stream)
+    private static void WaitQuietly(JobHandle handle)
     {
-        var cells = new List<GridCellStruct>(2048);
+        try
+        {
+            handle.Complete();
+        }
+        catch (Exception)
+        {
+            // Already on its way up from the first wait.
+        }
+    }
+
+    /// <summary>Fewer iterations help only when an earlier iteration fitted: the first never has fewer.</summary>
+    private SearchTooLargeException TooLarge(int iteration) => new(iteration == 0
+        ? $"the valid-moves search would hold more than {_maxCellsPerIteration} cells for the first move alone; try a smaller board or fewer collectors"
+        : $"the valid-moves search would hold more than {_maxCellsPerIteration} cells at once in iteration {iteration + 1}; try {iteration} iteration(s) or fewer");
+
+    /// <summary>
+    /// Reads the slots in index order; the k-th state read gets id k, so ids are unique and do not
+    /// depend on the workers. The cells stay in the stream, which the returned states take over.
+    /// </summary>
+    private ValidMovesStates ReadBack(JobOutputStream stream)
+    {
         var instructions = new List<FlatGridInstruction>(32);
+        var places = new List<(int, (int, int))>(32);
+        long cells = 0;
         var reader = stream.AsReader();
         for (var index = 0; index < stream.ForEachCount; index++)
         {
@@ -106,19 +151,15 @@ public sealed class ValidMovesFinder
             while (slot.RemainingItemCount > 0)
             {
                 var instruction = slot.Read<FlatGridInstruction>();
-                var id = instructions.Count;
-                instruction.CurrentGridIndex = id;
+                instruction.CurrentGridIndex = instructions.Count;
                 instructions.Add(instruction);
                 var count = slot.ReadInt();
-                for (var i = 0; i < count; i++)
-                {
-                    var cell = slot.Read<GridCellStruct>();
-                    cell.CurrentGridIndex = id;
-                    cells.Add(cell);
-                }
+                places.Add((index, slot.Position));
+                slot.Skip<GridCellStruct>(count);
+                cells += count;
             }
         }
-        FlatGridsSteps = cells;
         FlatGridInstractionsSteps = instructions;
+        return new ValidMovesStates(stream, places, cells);
     }
 }

@@ -12,6 +12,9 @@ namespace Quorvale.GridGeneration.ValidMoves;
 public struct ValidMovesFinderJob : IParallelForJob<ValidMovesScratch>
 {
     public List<GridCellStruct> FlatGrids;
+
+    /// <summary>After the first iteration, the states where the last job wrote them; <see cref="FlatGrids"/> is then not read.</summary>
+    public ValidMovesStates? States;
     public List<FlatGridInstruction> FlatGridInstractions;
     public JobOutputStream.Writer OutputWriter;
 
@@ -24,7 +27,7 @@ public struct ValidMovesFinderJob : IParallelForJob<ValidMovesScratch>
         var width = instruction.GridWidth;
         var height = instruction.GridHeight;
         var slot = OutputWriter.BeginForEachIndex(index);
-        if (width == 0 || height == 0)
+        if (width == 0 || height == 0 || Budget.Exhausted)
         {
             slot.EndForEachIndex();
             return;
@@ -32,7 +35,10 @@ public struct ValidMovesFinderJob : IParallelForJob<ValidMovesScratch>
 
         scratch.Ensure(width, height);
         var state = scratch.State;
-        ConvertGridFromFlat(instruction, FlatGrids, state);
+        if (States is null)
+            ConvertGridFromFlat(instruction, FlatGrids, state);
+        else
+            States.CopyState(index, instruction, state);
         // Ids are only provisional here: the reader gives each state of the iteration its place in read order.
         var children = 0;
         for (var x = 0; x < width; x++)
@@ -48,9 +54,12 @@ public struct ValidMovesFinderJob : IParallelForJob<ValidMovesScratch>
                     state.Grid, from, head.MoveAxisType, offsets, head.CollectorUniqueIndex, head.ColorType, scratch.Flood);
                 foreach (var destination in flood)
                 {
+                    // The search gives up once the iteration has passed its bound, so this index stops here.
                     if (!Budget.TryTake((long)width * height))
-                        throw new SearchTooLargeException(
-                            $"the valid-moves search would hold more than {Budget.Limit} cells in one iteration; try fewer iterations");
+                    {
+                        slot.EndForEachIndex();
+                        return;
+                    }
                     FlatGridOperations.CopyWithMove(state.Grid, scratch.Child.Grid, offsets, from, destination, children, false, 0);
                     var takesItem = false;
                     foreach (var offset in offsets)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
@@ -38,20 +39,116 @@ public static partial class BoardJson
         {
             throw new LevelDataException(filePath, exception.Message, exception);
         }
+        catch (InvalidOperationException exception) when (WrongKindOfReference().Match(exception.Message) is { Success: true } wrong)
+        {
+            // A "$ref" to a record of another kind; a reference that closes a loop is always one.
+            var id = wrong.Groups[1].Value;
+            throw new LevelDataException(filePath,
+                $"{PlaceOfReference(json, id)}: \"$ref\": \"{id}\" names a record of type {ShortName(wrong.Groups[2].Value)}, where one of type {ShortName(wrong.Groups[3].Value)} belongs",
+                exception);
+        }
 
         return value ?? throw new LevelDataException(filePath, "the file holds null");
     }
 
+    /// <summary>Far above any content file; a larger one is refused before it is read.</summary>
+    public const long MAX_FILE_BYTES = 16 * 1024 * 1024;
+
     public static string ReadFile(string path)
     {
+        // Opening a folder fails as "access denied", which sends the user looking at permissions.
+        if (Directory.Exists(path))
+            throw new LevelDataException(path, "a folder, not a level file");
         try
         {
-            return File.ReadAllText(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MAX_FILE_BYTES)
+                throw new LevelDataException(path, $"the file is {stream.Length:N0} bytes; a content file may be at most {MAX_FILE_BYTES:N0}");
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new LevelDataException(path, $"cannot be read: {exception.Message}", exception);
         }
+    }
+
+    /// <summary>
+    /// The number of columns of the top-level "Grid" and the length of its longest column, read
+    /// without building any record; null when the text has no such list or is not valid JSON (the
+    /// full read then says what is wrong).
+    /// </summary>
+    public static (int Width, int Height)? MeasureGrid(string json)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isGrid = reader.ValueTextEquals("Grid");
+                reader.Read();
+                if (isGrid)
+                    return EnterValues(ref reader) ? MeasureColumns(ref reader) : null;
+                reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+        }
+        return null;
+    }
+
+    private static (int Width, int Height)? MeasureColumns(ref Utf8JsonReader reader)
+    {
+        var width = 0;
+        var height = 0;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            width++;
+            var wrapped = reader.TokenType == JsonTokenType.StartObject;
+            var depth = reader.CurrentDepth;
+            if (!EnterValues(ref reader))
+            {
+                // A shared column ("$ref") or a wrong kind: the full read deals with it.
+                reader.Skip();
+                continue;
+            }
+            var cells = 0;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                cells++;
+                reader.Skip();
+            }
+            height = Math.Max(height, cells);
+            // The rest of a { "$id": …, "$values": [ … ] } column.
+            while (wrapped && !(reader.TokenType == JsonTokenType.EndObject && reader.CurrentDepth == depth) && reader.Read())
+                reader.Skip();
+        }
+        return (width, height);
+    }
+
+    /// <summary>Moves onto the start of a list, written plainly or as { "$id": …, "$values": [ … ] }.</summary>
+    private static bool EnterValues(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType == JsonTokenType.StartArray)
+            return true;
+        if (reader.TokenType != JsonTokenType.StartObject)
+            return false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var isValues = reader.ValueTextEquals("$values");
+            reader.Read();
+            if (isValues)
+                return reader.TokenType == JsonTokenType.StartArray;
+            reader.Skip();
+        }
+        return false;
     }
 
     private static string Describe(JsonException exception)
@@ -66,9 +163,88 @@ public static partial class BoardJson
         var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (cut >= 0)
             message = message[..cut];
+        if (WrongKind().Match(message) is { Success: true } wrong && KindInWords(wrong.Groups[1].Value) is { } kind)
+            return $"{place}: {FieldName(exception.Path)} must be {kind}";
+        if (UnknownDiscriminator().Match(message) is { Success: true } unknown)
+            return $"{place}: unknown \"$type\" '{unknown.Groups[1].Value}'";
+        if (UnknownField().Match(message) is { Success: true } field)
+            return $"{place}: {field.Groups[2].Value.Split('.')[^1]} has no field '{field.Groups[1].Value}'";
         return $"{place}: invalid JSON: {message}";
+    }
+
+    /// <summary>Where the first reference to <paramref name="id"/> stands in the text.</summary>
+    private static string PlaceOfReference(string json, string id)
+    {
+        var found = Regex.Match(json, $@"""\$ref""\s*:\s*""{Regex.Escape(id)}""");
+        if (!found.Success)
+            return "unknown position";
+        var before = json.AsSpan(0, found.Index);
+        var line = before.Count('\n') + 1;
+        var position = found.Index - (before.LastIndexOf('\n') + 1) + 1;
+        return $"line {line}, position {position}";
+    }
+
+    /// <summary>A type as a designer knows it: "FenceConfig", and "grid" or "column" for the lists.</summary>
+    private static string ShortName(string typeName)
+    {
+        if (typeName.Contains("List`1[System.Collections.Generic.List`1", StringComparison.Ordinal))
+            return "grid";
+        if (typeName.Contains("List`1", StringComparison.Ordinal))
+            return "column";
+        var dot = typeName.LastIndexOf('.');
+        return dot >= 0 ? typeName[(dot + 1)..] : typeName;
+    }
+
+    [GeneratedRegex(@"reference id '([^']*)' of type '([^']*)' cannot be assigned to the type '([^']*)'")]
+    private static partial Regex WrongKindOfReference();
+
+    /// <summary>The field a value was meant for, as the file names it: the last property of the JSON path.</summary>
+    private static string FieldName(string? path)
+    {
+        var segments = (path ?? "").Split('.', StringSplitOptions.RemoveEmptyEntries)
+            .Select(segment => segment.Split('[')[0])
+            .Where(segment => segment is not ("$" or "$values" or ""))
+            .ToList();
+        if (segments.Count == 0)
+            return "the file";
+        var field = segments[^1];
+        // A cell, a column or an entry of a list rather than the list itself.
+        return path!.TrimEnd().EndsWith(']') ? $"each entry of {field}" : field;
+    }
+
+    /// <summary>What a .NET type the serializer names stands for in a content file.</summary>
+    private static string? KindInWords(string typeName)
+    {
+        switch (typeName)
+        {
+            case "System.Int32" or "System.Int64" or "System.Int16":
+                return $"a whole number (from {int.MinValue} to {int.MaxValue})";
+            case "System.Single" or "System.Double":
+                return "a number";
+            case "System.Boolean":
+                return "true or false";
+            case "System.String":
+                return "a text in quotes";
+        }
+        if (typeName.StartsWith("System.Collections.Generic.List`1", StringComparison.Ordinal))
+            return "a list [ … ]";
+        var type = typeof(BoardJson).Assembly.GetType(typeName);
+        if (type is null)
+            return null;
+        if (type.IsEnum)
+            return $"one of {string.Join(", ", Enum.GetNames(type))}";
+        return "an object { … }";
     }
 
     [GeneratedRegex(@"^\$\.Grid(?:\.\$values)?\[(\d+)\](?:\.\$values)?\[(\d+)\]")]
     private static partial Regex CellPath();
+
+    [GeneratedRegex(@"^The JSON value could not be converted to ([^.\s][^\s]*?)\.?$")]
+    private static partial Regex WrongKind();
+
+    [GeneratedRegex(@"unrecognized type discriminator id '([^']*)'")]
+    private static partial Regex UnknownDiscriminator();
+
+    [GeneratedRegex(@"^The JSON property '([^']*)' could not be mapped to any \.NET member contained in type '([^']*)'")]
+    private static partial Regex UnknownField();
 }

@@ -9,18 +9,29 @@ namespace Quorvale.Board;
 /// </summary>
 public static class LevelFile
 {
-    public static GridConfig Load(string path)
+    /// <summary>
+    /// The most columns, and the most cells in a column, that a board may have. Checked before the
+    /// cells are read, so that a huge file is refused in moments instead of filling memory. The
+    /// grass's bend texture takes 100 pixels a cell, so 64 cells are 6,400 pixels, inside what GL 3.3
+    /// cards draw to (a 2000-cell side asked for 200,000 and drew nothing); past that the board could
+    /// not be drawn at all. Both the game and the level tool refuse larger boards.
+    /// </summary>
+    public const int MAX_BOARD_SIDE = 64;
+
+    public static GridConfig Load(string path, LevelLoadOptions? options = null)
     {
-        var grid = Parse(BoardJson.ReadFile(path), path);
+        var grid = Parse(BoardJson.ReadFile(path), path, options);
         grid.Name = Path.GetFileNameWithoutExtension(path);
         return grid;
     }
 
     /// <summary>Parses and checks a played grid; <paramref name="filePath"/> names it in errors.</summary>
-    public static GridConfig Parse(string json, string filePath)
+    public static GridConfig Parse(string json, string filePath, LevelLoadOptions? options = null)
     {
+        if (BoardJson.MeasureGrid(json) is { } size)
+            CheckBoardSize(size.Width, size.Height, filePath);
         var grid = BoardJson.Deserialize<GridConfig>(json, filePath);
-        Validate(grid, filePath);
+        Validate(grid, filePath, options);
         return grid;
     }
 
@@ -29,8 +40,9 @@ public static class LevelFile
     public static void Save(GridConfig grid, string path) => File.WriteAllText(path, ToJson(grid));
 
     /// <summary>Checks a grid in the played form: each collector stands in its anchor cell only.</summary>
-    public static void Validate(GridConfig config, string filePath)
+    public static void Validate(GridConfig config, string filePath, LevelLoadOptions? options = null)
     {
+        options ??= LevelLoadOptions.Play;
         if (config.DifficultyParameters is null)
             throw new LevelDataException(filePath, "no DifficultyParameters");
         var grid = config.Grid ?? throw new LevelDataException(filePath, "no Grid");
@@ -39,6 +51,7 @@ public static class LevelFile
 
         var width = grid.Count;
         var height = grid[0].Count;
+        CheckBoardSize(width, height, filePath);
         for (var x = 1; x < width; x++)
         {
             var count = grid[x]?.Count ?? 0;
@@ -58,7 +71,34 @@ public static class LevelFile
             }
         }
 
-        CheckCollectors(grid, filePath, colours);
+        CheckCollectors(grid, filePath, colours, options);
+        CheckCountdown(config.DifficultyParameters, filePath, options);
+    }
+
+    private static void CheckBoardSize(int width, int height, string filePath)
+    {
+        if (width > MAX_BOARD_SIDE || height > MAX_BOARD_SIDE)
+            throw new LevelDataException(filePath, $"the board is {width} × {height} cells; a board may be at most {MAX_BOARD_SIDE} × {MAX_BOARD_SIDE}");
+    }
+
+    /// <summary>
+    /// The countdown must give the first move some time, and fit the timer's whole seconds. Only play
+    /// runs a countdown; the level tool never reads it.
+    /// </summary>
+    private static void CheckCountdown(DifficultyParameters difficulty, string filePath, LevelLoadOptions options)
+    {
+        var seconds = difficulty.MinMovesToWin * 3L + difficulty.AdditionalSeconds;
+        if (options.Mode == LevelLoadMode.Play && seconds is < 1 or > int.MaxValue)
+            throw new LevelDataException(filePath,
+                $"DifficultyParameters: the countdown MinMovesToWin × 3 + AdditionalSeconds is {seconds} seconds; it must be from 1 to {int.MaxValue}");
+    }
+
+    /// <summary>Play could not go on with this board; a board in progress in the level tool may simply not be finished.</summary>
+    private static void RefuseInPlay(LevelDataException error, LevelLoadOptions options)
+    {
+        if (options.Mode == LevelLoadMode.Play)
+            throw error;
+        options.Warning?.Invoke($"{error.Message} (play refuses this board)");
     }
 
     private static void CheckCell(GridCellConfig cell, string filePath, int x, int y)
@@ -98,6 +138,9 @@ public static class LevelFile
                 CheckColour(collector.ColorType, filePath, x, y);
                 if (!Enum.IsDefined(collector.MoveAxisType))
                     throw CellError(filePath, x, y, $"unknown MoveAxisType {(int)collector.MoveAxisType}");
+                // A collector with no room is full before the first move and never flies off.
+                if (collector.PartsCapacity < 1)
+                    throw CellError(filePath, x, y, $"a collector with PartsCapacity {collector.PartsCapacity} is full from the start; it needs 1 or more");
                 break;
         }
     }
@@ -106,6 +149,9 @@ public static class LevelFile
     {
         if (!Enum.IsDefined(colour))
             throw CellError(filePath, x, y, $"unknown ColorType {(int)colour}");
+        // The palette has no entry for None: the level would fail as it opens.
+        if (colour == ColorType.None)
+            throw CellError(filePath, x, y, "no ColorType; a grass patch or a collector needs one of the seven colours");
     }
 
     private static void CheckClosure(ItemConfig item, string filePath, int x, int y)
@@ -125,7 +171,7 @@ public static class LevelFile
             throw CellError(filePath, x, y, $"a chain with MovesToUnlockCount {chain.MovesToUnlockCount} never opens; it needs 1 or more");
     }
 
-    private static void CheckCollectors(List<List<GridCellConfig>> grid, string filePath, HashSet<ColorType> itemColours)
+    private static void CheckCollectors(List<List<GridCellConfig>> grid, string filePath, HashSet<ColorType> itemColours, LevelLoadOptions options)
     {
         var width = grid.Count;
         var height = grid[0].Count;
@@ -144,7 +190,10 @@ public static class LevelFile
                 anchors.Add(collector, new Vector2Int(x, y));
 
                 if (!itemColours.Contains(collector.ColorType))
-                    throw CellError(filePath, x, y, $"collector colour {collector.ColorType} has no item of that colour on the board");
+                {
+                    // Play could never fill it; a board in progress may simply not have its grass yet.
+                    RefuseInPlay(CellError(filePath, x, y, $"collector colour {collector.ColorType} has no item of that colour on the board"), options);
+                }
 
                 foreach (var offset in CollectorOffsetsContainer.GetOffsets(collector.SizeType))
                 {
@@ -159,6 +208,9 @@ public static class LevelFile
                 }
             }
         }
+        // Winning takes every collector filled: a board without one can never be won.
+        if (anchors.Count == 0)
+            RefuseInPlay(new LevelDataException(filePath, "the board has no collector"), options);
     }
 
     private static LevelDataException CellError(string filePath, int x, int y, string message) =>

@@ -67,11 +67,15 @@ public sealed class MagnetController : Component
     private IEnumerator Feed(List<Item> items, ItemsCollector collector)
     {
         var grid = _environmentManager.GridController;
-        foreach (var item in items)
+        // The list was taken at the tap: a drag may have taken some of it since, and a patch taken
+        // twice is cut twice.
+        var next = 0;
+        while (SkipTaken(items, ref next, grid))
         {
             yield return _feedWait;
-            if (collector.IsFull)
+            if (collector.IsFull || !SkipTaken(items, ref next, grid))
                 break;
+            var item = items[next++];
             // Every item is one part, so a collector with room takes it whole.
             var parts = item.ItemCollectableParts;
             collector.AddCollectableParts(parts);
@@ -82,4 +86,15 @@ public sealed class MagnetController : Component
         _processCoroutine = null;
         MagnetCompletedAction?.Invoke();
     }
+
+    /// <summary>Moves past the items already taken; false when none is left.</summary>
+    private static bool SkipTaken(List<Item> items, ref int next, GridController grid)
+    {
+        while (next < items.Count && !IsOnItsCell(items[next], grid))
+            next++;
+        return next < items.Count;
+    }
+
+    private static bool IsOnItsCell(Item item, GridController grid) =>
+        !item.IsCollected && grid.GetGridCell(grid.GetCellCoordsByWS(item.Transform.Position)).Item == item;
 }

@@ -28,9 +28,13 @@ public sealed class GameBootstrap : IDisposable
     public const int SAVE_PROFILE = 0;
     public const int FIRST_SCENE = GameScenes.MENU;
 
+    private readonly DataFolderLock? _ownedLock;
+
     private GameBootstrap(Runtime runtime, SaveStore saveStore, Preferences preferences, SceneManager scenes, Context projectContext,
-        bool developerTools)
+        bool developerTools, StorageNotice storageNotice, DataFolderLock? ownedLock)
     {
+        StorageNotice = storageNotice;
+        _ownedLock = ownedLock;
         Runtime = runtime;
         DeveloperTools = developerTools;
         SaveStore = saveStore;
@@ -52,6 +56,9 @@ public sealed class GameBootstrap : IDisposable
 
     public Context ProjectContext { get; }
 
+    /// <summary>Tells the player when progress cannot be kept.</summary>
+    public StorageNotice StorageNotice { get; }
+
     public GameManager GameManager => ProjectContext.Resolve<GameManager>();
 
     /// <summary>Whether the developer's panel and samples are in this run (<see cref="Core.DeveloperTools"/>).</summary>
@@ -62,18 +69,35 @@ public sealed class GameBootstrap : IDisposable
     /// <param name="presenter">Shows rewarded videos; the game's own overlay when null.</param>
     /// <param name="firstScene">The scene to open with: the menu, or (for tests) the level.</param>
     /// <param name="developerTools">Whether the developer's tools are in; when null, as the build and QUORVALE_DEBUG say.</param>
+    /// <param name="gameConfig">The level list, for tests of the board build on boards no player gets; read from the content folder when null.</param>
+    /// <param name="dataLock">The data folder's lock, taken by the caller; when null it is taken here and released on dispose.</param>
+    /// <exception cref="InvalidOperationException">Another copy of the game owns the data folder.</exception>
     public static GameBootstrap Start(Runtime runtime, Func<string, string?>? getVariable = null, string? contentFolder = null,
-        IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE, bool? developerTools = null)
+        IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE, bool? developerTools = null,
+        DataFolderLock? dataLock = null, GameConfig? gameConfig = null)
     {
         var withTools = developerTools ?? Core.DeveloperTools.FromEnvironment(getVariable);
         var content = contentFolder ?? DefaultContentFolder;
-        var gameConfig = GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
+        gameConfig ??= GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));
 
-        var dataFolder = DataFolder.FromEnvironment(getVariable);
+        var ownedLock = dataLock is null ? DataFolderLock.TryAcquire(DataFolder.FromEnvironment(getVariable)) : null;
+        dataLock ??= ownedLock!;
+        if (dataLock.HeldElsewhere)
+        {
+            ownedLock?.Dispose();
+            throw new InvalidOperationException(dataLock.Problem);
+        }
+        var dataFolder = dataLock.Folder;
         var saveStore = SaveStore.ForProfile(dataFolder, SAVE_PROFILE, runtime.Log, runtime.Clock);
         var preferences = Preferences.In(dataFolder, runtime.Log, runtime.Clock);
-        saveStore.AttachTo(runtime.Application);
-        preferences.AttachTo(runtime.Application);
+        if (dataLock.IsHeld)
+        {
+            saveStore.DeleteStaleTemps();
+            preferences.DeleteStaleTemps();
+        }
+        saveStore.AttachTo(runtime);
+        preferences.AttachTo(runtime);
+        StorageNotice? storageNotice = null;
 
         Context? projectContext = null;
         var scenes = new SceneManager(runtime, () => projectContext);
@@ -90,9 +114,11 @@ public sealed class GameBootstrap : IDisposable
             loadingWindow.Canvas.Enabled = firstScene == GameScenes.MENU;
             presenter ??= RewardedVideoBuilder.Create(scene);
             AudioManagerBuilder.Create(scene);
+            storageNotice = OverlayWindowsBuilder.CreateStorageNotice(scene);
             projectContext = Context.CreateProject(
                 [
-                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter),
+                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter,
+                        DesktopNotificationSettings.FromEnvironment(getVariable ?? Environment.GetEnvironmentVariable)),
                     new MetaServicesInstaller(),
                     new ProjectInstaller(gameConfig, loadingWindow),
                     new HintsInstaller(hintsConfig),
@@ -104,9 +130,16 @@ public sealed class GameBootstrap : IDisposable
                 runtime, saveStore, preferences, scenes, InputSystem.Install(runtime));
             scene.Injector = projectContext;
         });
+        if (dataLock.Problem is { } problem)
+        {
+            runtime.Log.Warning($"progress will not be kept: {problem}");
+            storageNotice!.Show(problem);
+        }
+        saveStore.WriteFailed += reason => storageNotice!.Show($"the save cannot be written ({reason})");
+        preferences.WriteFailed += reason => storageNotice!.Show($"the options cannot be written ({reason})");
         projectContext!.InitializeServices();
 
-        var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext, withTools);
+        var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext, withTools, storageNotice!, ownedLock);
         GameScenes.RegisterAll(scenes, withTools);
         scenes.LoadSceneNow(firstScene);
         return game;
@@ -114,8 +147,9 @@ public sealed class GameBootstrap : IDisposable
 
     public void Dispose()
     {
-        SaveStore.DetachFrom(Runtime.Application);
-        Preferences.DetachFrom(Runtime.Application);
+        SaveStore.DetachFrom(Runtime);
+        Preferences.DetachFrom(Runtime);
         ProjectContext.Dispose();
+        _ownedLock?.Dispose();
     }
 }

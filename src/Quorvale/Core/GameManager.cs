@@ -13,6 +13,12 @@ public sealed class GameManager
     public const string LEVEL_KEY = SaveKeys.LEVEL;
     public const int TARGET_FRAME_RATE = 60;
 
+    /// <summary>
+    /// The highest index kept: level numbers (index + 1) and the index after a win stay far from
+    /// the integer's end, and no player wins a million levels.
+    /// </summary>
+    public const int MAX_LEVEL_INDEX = 999_999;
+
     private readonly DataManager _dataManager;
     private readonly SceneManager _sceneManager;
     private readonly GameConfig _config;
@@ -52,8 +58,9 @@ public sealed class GameManager
 
     public void LoadData()
     {
-        // A damaged save may hold a negative index, which no level answers to.
-        _currentLevelIndex = _dataManager.TryLoad(LEVEL_KEY, out int index) ? Math.Max(0, index) : 0;
+        // A damaged save may hold a negative index, which no level answers to, or one so large that
+        // the next win would wrap it.
+        _currentLevelIndex = _dataManager.TryLoad(LEVEL_KEY, out int index) ? Math.Clamp(index, 0, MAX_LEVEL_INDEX) : 0;
     }
 
     /// <summary>Called once per win.</summary>
@@ -65,8 +72,8 @@ public sealed class GameManager
     /// </summary>
     public void SetLevel(int index)
     {
-        _currentLevelIndex = index;
-        _dataManager.Save(LEVEL_KEY, index, forceSaveFile: true);
+        _currentLevelIndex = Math.Clamp(index, 0, MAX_LEVEL_INDEX);
+        _dataManager.Save(LEVEL_KEY, _currentLevelIndex, forceSaveFile: true);
     }
 
     /// <summary>Jumps to a level and reloads the level scene at once, without the loading window.</summary>

@@ -1,3 +1,4 @@
+using Quorvale.Board;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.SceneManagement;
 using Quorvale.Engine.Scenes;
@@ -21,6 +22,19 @@ public static class GameScenes
     {
         scenes.Register(MENU, new SceneDefinition(MENU_NAME, scene => MenuSceneBuilder.Build(scene)));
         scenes.Register(LEVEL, new SceneDefinition(LEVEL_NAME, scene => BuildLevel(scene, developerTools)));
+        // A scene that fails to build brings the player back to the menu; bad content files are the
+        // host's to report, naming the file.
+        scenes.FallbackBuildIndex = MENU;
+        scenes.IsRecoverable = e => !IsContentError(e);
+    }
+
+    /// <summary>A bad content file, also when the container wrapped it on its way up.</summary>
+    private static bool IsContentError(Exception e)
+    {
+        for (Exception? cause = e; cause is not null; cause = cause.InnerException)
+            if (cause is LevelDataException)
+                return true;
+        return false;
     }
 
     private static IEnumerable<IInstaller> BuildLevel(Scene scene, bool developerTools)

@@ -7,10 +7,14 @@ public sealed partial class GrassInstancer
 {
     /// <summary>
     /// Starts a wave at the patch's edge where a collector moving in <paramref name="direction"/>
-    /// enters, and plays the cut effect. A patch already mown only replays the effect.
+    /// enters, and plays the cut effect. A patch already mown only replays the effect; a wave under
+    /// way goes on as it started.
     /// </summary>
     public void Cut(Direction direction)
     {
+        // A second start point would reach blades again, and the wave would never count itself complete.
+        if (_cutting && !_complete)
+            return;
         _cutDirection = direction;
         _cutting = true;
         _material?.SetFloat(CUT_DIRECTION, (int)direction);

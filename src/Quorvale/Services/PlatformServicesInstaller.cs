@@ -8,19 +8,23 @@ namespace Quorvale.Services;
 
 /// <summary>
 /// The desktop's stand-ins for the phone's services: analytics and the notification journal in the
-/// user's data folder, rewarded videos through the given presenter.
+/// user's data folder, notifications on the desktop's session bus, rewarded videos through the given presenter.
 /// </summary>
 public sealed class PlatformServicesInstaller : IInstaller
 {
     private readonly DataFolder _dataFolder;
     private readonly AdsSettings _adsSettings;
     private readonly IRewardedVideoPresenter _presenter;
+    private readonly DesktopNotificationSettings _desktop;
 
-    public PlatformServicesInstaller(DataFolder dataFolder, AdsSettings adsSettings, IRewardedVideoPresenter presenter)
+    /// <param name="desktop">The desktop's session bus for notifications; none (the journal only) when null.</param>
+    public PlatformServicesInstaller(DataFolder dataFolder, AdsSettings adsSettings, IRewardedVideoPresenter presenter,
+        DesktopNotificationSettings? desktop = null)
     {
         _dataFolder = dataFolder;
         _adsSettings = adsSettings;
         _presenter = presenter;
+        _desktop = desktop ?? DesktopNotificationSettings.None;
     }
 
     public void InstallBindings(Binder binder)
@@ -29,6 +33,6 @@ public sealed class PlatformServicesInstaller : IInstaller
         binder.BindInstance(_presenter);
         binder.Bind<JsonLinesAnalyticsService>().AndInterfaces().WithArguments(_dataFolder);
         binder.Bind<DesktopRewardedAds>().AndInterfaces();
-        binder.Bind<DesktopNotificationService>().AndInterfaces().WithArguments(_dataFolder);
+        binder.Bind<DesktopNotificationService>().AndInterfaces().WithArguments(_dataFolder, _desktop);
     }
 }

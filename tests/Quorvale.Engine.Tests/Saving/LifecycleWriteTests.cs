@@ -8,7 +8,11 @@ namespace Quorvale.Engine.Tests.Saving;
 public sealed class LifecycleWriteTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly Runtime _runtime = new(new ManualClock(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc)), new Log(TextWriter.Null));
+    private readonly ManualClock _clock = new(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc));
+    private readonly StringWriter _logText = new();
+    private readonly Runtime _runtime;
+
+    public LifecycleWriteTests() => _runtime = new Runtime(_clock, new Log(_logText));
 
     private Application App => _runtime.Application;
 
@@ -82,5 +86,75 @@ public sealed class LifecycleWriteTests : IDisposable
         App.NotifyFocus(false);
 
         Assert.Equal(0, Preferences.In(new DataFolder(_folder.FullPath), _runtime.Log, _runtime.Clock).GetInt("SoundSetting", 1));
+    }
+
+    [Fact]
+    public void Attached_to_the_frames_the_store_writes_once_at_the_end_of_each_frame_in_which_a_value_changed()
+    {
+        var store = OpenSave();
+        var writes = 0;
+        store.BeforeWrite += () =>
+        {
+            writes++;
+            // Stored during the write, so it is in it and calls for no other.
+            store.Set("LAST_EXIT_TIME", $"write {writes}");
+        };
+        store.AttachTo(_runtime);
+
+        _runtime.Frame(0.016f);
+        Assert.Equal(0, writes);
+
+        store.Set("LIFES_COUNT", 4);
+        store.Set("Soft", 10);
+        store.Set("REPAIR_LIFE_TIME_LEFT", 99);
+        _runtime.Frame(0.016f);
+        Assert.Equal(1, writes);
+        var onDisk = OpenSave();
+        Assert.True(onDisk.TryGet("LIFES_COUNT", out int lives) && lives == 4);
+        Assert.True(onDisk.TryGet<string>("LAST_EXIT_TIME", out var exit) && exit == "write 1");
+
+        _runtime.Frame(0.016f);
+        _runtime.Frame(0.016f);
+        Assert.Equal(1, writes);
+
+        store.Remove("Soft");
+        _runtime.Frame(0.016f);
+        Assert.Equal(2, writes);
+        Assert.False(OpenSave().Contains("Soft"));
+
+        store.DetachFrom(_runtime);
+        store.Set("LIFES_COUNT", 3);
+        _runtime.Frame(0.016f);
+        Assert.Equal(2, writes);
+    }
+
+    [Fact]
+    public void A_refused_write_is_reported_once_and_the_frames_try_again_only_after_a_pause()
+    {
+        var store = OpenSave();
+        var reports = new List<string>();
+        store.WriteFailed += reports.Add;
+        store.AttachTo(_runtime);
+        // A folder where the save file should be: every write is refused.
+        Directory.CreateDirectory(store.FilePath);
+
+        var writes = 0;
+        store.BeforeWrite += () => writes++;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            store.Set("REPAIR_LIFE_TIME_LEFT", frame);
+            _runtime.Frame(0.016f);
+            _clock.Advance(TimeSpan.FromSeconds(0.016));
+        }
+        Assert.Equal(1, writes);
+        Assert.Single(reports);
+        Assert.Single(_logText.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.StartsWith("error: could not write"));
+
+        _clock.Advance(SaveStore.RETRY_AFTER_FAILURE);
+        Directory.Delete(store.FilePath);
+        _runtime.Frame(0.016f);
+        Assert.Equal(2, writes);
+        Assert.True(OpenSave().TryGet("REPAIR_LIFE_TIME_LEFT", out int timer) && timer == 59);
+        Assert.False(store.HasUnwrittenChanges);
     }
 }

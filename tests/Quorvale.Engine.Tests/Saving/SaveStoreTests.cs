@@ -201,19 +201,54 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_half_written_temporary_file_from_a_killed_run_is_ignored_and_replaced()
+    public void Temporary_files_left_by_killed_writes_are_ignored_and_cleaned_up_by_the_owner()
     {
         var store = Open();
         store.Set("LEVEL", 3, forceWrite: true);
         File.WriteAllText(SavePath + ".tmp", "{\"format\":\"quorvale.keyva");
+        File.WriteAllText(SavePath + ".4242-0123456789abcdef.tmp", "{");
+        File.WriteAllText(_folder.PathOf("Other.data.tmp"), "not ours");
 
         var next = Open();
         Assert.True(next.TryGet("LEVEL", out int level) && level == 3);
+        next.DeleteStaleTemps();
         next.Set("LEVEL", 4, forceWrite: true);
 
         Assert.True(Open().TryGet("LEVEL", out int after) && after == 4);
-        Assert.Equal(["Save_0.data"], _folder.FileNames());
+        Assert.Equal(["Other.data.tmp", "Save_0.data"], _folder.FileNames());
         Assert.Equal("", _logText.ToString());
+    }
+
+    [Fact]
+    public void Two_stores_writing_one_file_at_once_each_use_a_temporary_file_of_their_own()
+    {
+        var other = Open();
+        other.Set("LEVEL", 7);
+        var otherWrote = false;
+        // The second copy's write lands while the first one's bytes are on their way to disk.
+        var first = Open(temp => new CallbackStream(new FileStream(temp, FileMode.CreateNew), () => otherWrote = other.Write()));
+        first.Set("LEVEL", 8);
+        first.Set("Soft", 500);
+
+        Assert.True(first.Write());
+        Assert.True(otherWrote);
+        var reread = Open();
+        Assert.True(reread.TryGet("LEVEL", out int level) && level == 8);
+        Assert.True(reread.TryGet("Soft", out int soft) && soft == 500);
+        Assert.Equal(["Save_0.data"], _folder.FileNames());
+    }
+
+    [Fact]
+    public void A_save_file_far_too_large_to_be_one_is_set_aside_without_being_read()
+    {
+        using (var huge = File.Create(SavePath))
+            huge.SetLength(SaveStore.MAX_FILE_BYTES + 1);
+
+        var store = Open();
+
+        Assert.Empty(store.Keys);
+        Assert.Equal(["Save_0.data.corrupt-20260102T030405Z"], _folder.FileNames());
+        Assert.Contains($"more than the {SaveStore.MAX_FILE_BYTES} it may hold", _logText.ToString());
     }
 
     public static TheoryData<string, byte[]> DamagedFiles()
@@ -228,8 +263,7 @@ public sealed class SaveStoreTests : IDisposable
             { "garbage", [0xFF, 0x00, 0x13, 0x37] },
             { "other JSON", Text("""{"LEVEL":3}""") },
             { "newer version", Text("""{"format":"quorvale.keyvalue","version":99,"entries":{}}""") },
-            { "unknown type", Text("""{"format":"quorvale.keyvalue","version":1,"entries":{"a":{"type":"uint","value":1}}}""") },
-            { "value of the wrong type", Text("""{"format":"quorvale.keyvalue","version":1,"entries":{"a":{"type":"int","value":"x"}}}""") },
+            { "entries not an object", Text("""{"format":"quorvale.keyvalue","version":1,"entries":[]}""") },
         };
     }
 
@@ -263,10 +297,99 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal("second", File.ReadAllText(_folder.PathOf("Save_0.data.corrupt-20260102T030405Z-1")));
     }
 
+    private const string GOOD_ENTRIES = """
+        "LEVEL":{"type":"int","value":12},"Soft":{"type":"int","value":400},"NOTIFICATIONS":{"type":"bool","value":true}
+        """;
+
+    private static string FileOf(string entries) => """{"format":"quorvale.keyvalue","version":1,"entries":{""" + entries + "}}";
+
+    public static TheoryData<string, string, string?> FilesWithOneBadEntry() => new()
+    {
+        { "text where a number belongs", """ "Hard":{"type":"int","value":"four hundred"}""", "Hard" },
+        { "unknown type tag", """ "Hard":{"type":"uint","value":1}""", "Hard" },
+        { "int past its range", """ "Hard":{"type":"int","value":2147483648}""", "Hard" },
+        { "number where a flag belongs", """ "Hard":{"type":"bool","value":1}""", "Hard" },
+        { "entry without a value", """ "Hard":{"type":"int"}""", "Hard" },
+        { "entry that is not an object", """ "Hard":5""", "Hard" },
+        { "a record kept whole", """ "Hard":{"type":"record","value":{"anything":[1,2]}}""", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithOneBadEntry))]
+    public void One_bad_entry_is_dropped_and_named_while_every_other_entry_is_kept(string damage, string entry, string? dropped)
+    {
+        var contents = Encoding.UTF8.GetBytes(FileOf(entry + "," + GOOD_ENTRIES));
+        File.WriteAllBytes(SavePath, contents);
+
+        var store = Open();
+
+        Assert.True(store.TryGet("LEVEL", out int level) && level == 12, damage);
+        Assert.True(store.TryGet("Soft", out int soft) && soft == 400);
+        Assert.True(store.TryGet("NOTIFICATIONS", out bool flag) && flag);
+        Assert.Equal(dropped is null, store.Contains("Hard"));
+        if (dropped is null)
+        {
+            Assert.Equal(["Save_0.data"], _folder.FileNames());
+            return;
+        }
+        // The whole file is kept for a look; the next write holds what was read.
+        Assert.Equal(contents, File.ReadAllBytes(_folder.PathOf("Save_0.data.corrupt-20260102T030405Z")));
+        Assert.Contains($"dropped 1 unreadable entry: {dropped} (", _logText.ToString());
+        Assert.True(store.HasUnwrittenChanges);
+        store.Write();
+        var reread = Open();
+        Assert.Equal(["LEVEL", "NOTIFICATIONS", "Soft"], reread.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_added_by_a_text_editor_is_read_past()
+    {
+        File.WriteAllBytes(SavePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(FileOf(GOOD_ENTRIES))]);
+
+        var store = Open();
+
+        Assert.True(store.TryGet("LEVEL", out int level) && level == 12);
+        Assert.Equal(["Save_0.data"], _folder.FileNames());
+        Assert.Equal("", _logText.ToString());
+    }
+
+    /// <summary>Runs a callback after the first bytes have gone through, as a second writer's turn would.</summary>
+    private sealed class CallbackStream(Stream inner, Action midway) : WriteOnlyStream(inner)
+    {
+        private bool _called;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var half = buffer.Length / 2;
+            Inner.Write(buffer[..half]);
+            if (!_called)
+            {
+                _called = true;
+                midway();
+            }
+            Inner.Write(buffer[half..]);
+        }
+    }
+
     /// <summary>Passes writes through until a byte budget runs out, then fails as a full disk would.</summary>
-    private sealed class FailingStream(Stream inner, int failAfterBytes) : Stream
+    private sealed class FailingStream(Stream inner, int failAfterBytes) : WriteOnlyStream(inner)
     {
         private int _left = failAfterBytes;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var part = Math.Min(_left, buffer.Length);
+            Inner.Write(buffer[..part]);
+            _left -= part;
+            if (part < buffer.Length)
+                throw new IOException("No space left on device");
+        }
+    }
+
+    /// <summary>A write-only wrapper over a file stream, for streams that meddle with the writes.</summary>
+    private abstract class WriteOnlyStream(Stream inner) : Stream
+    {
+        protected Stream Inner => inner;
 
         public override bool CanRead => false;
         public override bool CanSeek => false;
@@ -276,14 +399,7 @@ public sealed class SaveStoreTests : IDisposable
 
         public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
 
-        public override void Write(ReadOnlySpan<byte> buffer)
-        {
-            var part = Math.Min(_left, buffer.Length);
-            inner.Write(buffer[..part]);
-            _left -= part;
-            if (part < buffer.Length)
-                throw new IOException("No space left on device");
-        }
+        public abstract override void Write(ReadOnlySpan<byte> buffer);
 
         public override void Flush() => inner.Flush();
         public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();

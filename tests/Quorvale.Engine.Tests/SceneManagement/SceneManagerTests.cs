@@ -25,9 +25,44 @@ public class SceneManagerTests
         protected override void OnDestroy() => Destroyed = true;
     }
 
-    private static (HeadlessHost host, SceneManager scenes, Context project) Make()
+    private sealed class FailingService : IInitializable
     {
-        var host = new HeadlessHost();
+        public void Initialize() => throw new InvalidOperationException("no board today");
+    }
+
+    private sealed class FailingWake : Component
+    {
+        protected override void Awake() => throw new InvalidOperationException("no board today");
+    }
+
+    public enum Failure
+    {
+        Build,
+        Wake,
+        ServiceStart,
+    }
+
+    private const int BROKEN = 2;
+
+    /// <summary>A scene that fails at one stage of its build, after it has made an object.</summary>
+    private static SceneDefinition Broken(Failure failure, List<GameObject> made) => new("broken", s =>
+    {
+        var go = s.CreateObject("half built");
+        made.Add(go);
+        if (failure == Failure.Build)
+            throw new InvalidOperationException("no board today");
+        if (failure == Failure.Wake)
+            go.AddComponent<FailingWake>();
+        return new[] { new Installer(b =>
+        {
+            if (failure == Failure.ServiceStart)
+                b.Bind<FailingService>();
+        }) };
+    });
+
+    private static (HeadlessHost host, SceneManager scenes, Context project) Make(TextWriter? log = null)
+    {
+        var host = log is null ? new HeadlessHost() : new HeadlessHost(new Runtime(log: new Quorvale.Engine.Diagnostics.Log(log), seed: 1));
         var project = Context.CreateProject(Array.Empty<IInstaller>());
         var scenes = new SceneManager(host.Runtime, () => project);
         scenes.Register(0, new SceneDefinition("menu", s => { s.CreateObject("menu").AddComponent<Marker>(); return Array.Empty<IInstaller>(); }));
@@ -94,5 +129,65 @@ public class SceneManagerTests
         waiter.StartRoutine(Body());
         Assert.True(host.RunUntil(() => done, 20));
         Assert.Equal("level", host.Runtime.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(Failure.Build)]
+    [InlineData(Failure.Wake)]
+    [InlineData(Failure.ServiceStart)]
+    public void A_scene_that_fails_to_build_is_torn_down_logged_and_replaced_by_the_fallback(Failure failure)
+    {
+        var log = new StringWriter();
+        var (host, scenes, _) = Make(log);
+        var made = new List<GameObject>();
+        scenes.Register(BROKEN, Broken(failure, made));
+        scenes.FallbackBuildIndex = 0;
+        scenes.LoadSceneNow(1);
+
+        var load = scenes.LoadSceneAsync(BROKEN);
+        host.Step(5);
+
+        Assert.True(load.IsDone);
+        Assert.Equal("menu", host.Runtime.ActiveScene.Name);
+        Assert.True(made.Single().IsDestroyed);
+        Assert.Contains("error: the broken scene could not be built, back to the menu scene", log.ToString());
+        Assert.Contains("no board today", log.ToString());
+        // The host keeps going on the menu.
+        host.Step(3);
+        Assert.Equal("menu", host.Runtime.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void When_the_fallback_itself_cannot_be_built_one_exception_names_it_and_its_cause()
+    {
+        var (host, scenes, _) = Make();
+        scenes.Register(0, Broken(Failure.ServiceStart, []));
+        scenes.Register(BROKEN, Broken(Failure.Build, []));
+        scenes.FallbackBuildIndex = 0;
+
+        var first = Assert.Throws<SceneBuildException>(() => scenes.LoadSceneNow(0));
+        scenes.LoadScene(BROKEN);
+        var later = Assert.Throws<SceneBuildException>(() => host.Step());
+
+        Assert.Equal("the broken scene could not be built: InvalidOperationException: no board today", first.Message);
+        Assert.IsType<InvalidOperationException>(later.InnerException);
+        // Without a fallback there is nothing to go back to.
+        scenes.FallbackBuildIndex = null;
+        Assert.Throws<SceneBuildException>(() => scenes.LoadSceneNow(BROKEN));
+    }
+
+    [Fact]
+    public void A_failure_that_is_not_recoverable_leaves_the_frame_as_it_is()
+    {
+        var (host, scenes, _) = Make();
+        scenes.Register(BROKEN, Broken(Failure.Build, []));
+        scenes.FallbackBuildIndex = 0;
+        scenes.IsRecoverable = e => e is not InvalidOperationException;
+        scenes.LoadSceneNow(0);
+
+        scenes.LoadScene(BROKEN);
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => host.Step());
+        Assert.Equal("no board today", thrown.Message);
     }
 }

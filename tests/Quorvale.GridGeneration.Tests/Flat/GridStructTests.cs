@@ -94,4 +94,28 @@ public class GridStructTests
         Assert.Equal([1, 0, 0, 0, 0], resolver.FlatGridInstractionsSteps.Select(l => l.Count));
         Assert.Equal(-1, resolver.FlatGridInstractionsSteps[0][0].PreviousStepGridIndex);
     }
+
+    [Theory]
+    [InlineData(CollectorSizeType.Size2x1, 1, 0, 2, 0, 3)]
+    [InlineData(CollectorSizeType.Size2x1, 1, 0, 3, 1, 1)]
+    [InlineData(CollectorSizeType.Size1x3_X2Y3, 0, 0, 0, 1, 2)]
+    [InlineData(CollectorSizeType.Size2x1_X1Y2, 1, 1, 3, 1, 1)]
+    public void Move_in_place_matches_the_move_copy_and_is_taken_back_whole(CollectorSizeType size, int fromX, int fromY, int toX, int toY, int capacity)
+    {
+        var grid = Parse([". . . . .", "b . . r #", ". . r r .", ". . . . ."]);
+        var collector = Collector(ColorType.Red, size: size, capacity: capacity);
+        foreach (var offset in CollectorOffsetsContainer.GetOffsets(size))
+            grid[fromX + offset.X][fromY + offset.Y] = collector;
+        var source = new GridStruct(grid);
+        var offsets = CollectorOffsetsContainer.GetNativeInt2Offsets(size);
+        var copy = new GridStruct(source, offsets, new(fromX, fromY), new(toX, toY), 0);
+        var state = new GridStruct(grid);
+        var undo = new GridStruct.MoveUndo();
+
+        GridStruct.MoveInPlace(state, offsets, new(fromX, fromY), new(toX, toY), undo);
+        Assert.Equal(copy.Grid.SelectMany(c => c), state.Grid.SelectMany(c => c));
+
+        undo.TakeBack(state);
+        Assert.Equal(source.Grid.SelectMany(c => c), state.Grid.SelectMany(c => c));
+    }
 }

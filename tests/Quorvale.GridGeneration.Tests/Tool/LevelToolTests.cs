@@ -45,40 +45,75 @@ public class LevelToolTests
 
             Assert.Equal((0, ""), (reach.Exit, reach.Error));
             Assert.StartsWith("reach: ", reach.Output);
-            Assert.Equal((0, ""), (tree.Exit, tree.Error));
+            Assert.Equal(0, tree.Exit);
             // A path blocked by other things than collectors is not the tree's question.
-            Assert.True(tree.Output.Trim() == "no path" || tree.Output.Contains("TryUseTree Finish"), tree.Output);
+            if (tree.Output.Trim() == "no path")
+                Assert.Equal("", tree.Error);
+            else
+                Assert.EndsWith("TryUseTree Finish", tree.Error.Trim());
         }
     }
 
+    private static string[] Lines(string text) => text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+
     [Fact]
-    public void Tree_prints_its_log_lines_and_moves()
+    public void Tree_prints_the_answer_and_found_state_alone_and_its_log_lines_on_the_error_stream()
     {
         var result = Run("tree", Fixture("blocked_gate.json"), "--collector", "0,0", "--item", "2,0");
 
         Assert.Equal(0, result.Exit);
         Assert.Equal(
-            ["currentIteration = 0", "FlatGridInstractionsSteps count 3", "Resolution Found! Steps = 1", "TryUseTree Finish", "moves: 1", "  (1, 0) -> (1, 2)"],
-            result.Output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+            [
+                "moves: 1",
+                "  (1, 0) -> (1, 2)",
+                "found: state 1000001, parent 0, step 1",
+                "  First  (1, 0) -> (1, 2)",
+                "  Second (0, 0) -> (0, 0)",
+                "  Third  (0, 0) -> (0, 0)",
+                "  Forth  (0, 0) -> (0, 0)",
+            ],
+            Lines(result.Output));
+        Assert.Equal(["currentIteration = 0", "FlatGridInstractionsSteps count 3", "Resolution Found! Steps = 1", "TryUseTree Finish"], Lines(result.Error));
     }
 
-    [Fact]
-    public void Path_prints_the_cells_or_no_path()
+    /// <summary>A red collector behind a blue and a green one in its row, each of which can move up out of the way.</summary>
+    private const string TWO_BLOCKERS = """
+        { "DifficultyParameters": { "MinMovesToWin": 2, "AdditionalSeconds": 10 }, "Grid": [
+          [ { "$type": "collector", "ColorType": "Red", "MoveAxisType": "Horizontal", "PartsCapacity": 1 }, {} ],
+          [ { "$type": "collector", "ColorType": "Blue", "MoveAxisType": "Vertical", "PartsCapacity": 1 }, {} ],
+          [ { "$type": "collector", "ColorType": "Green", "MoveAxisType": "Vertical", "PartsCapacity": 1 }, {} ],
+          [ { "$type": "item", "ColorType": "Red" }, { "$type": "item", "ColorType": "Blue" } ],
+          [ {}, { "$type": "item", "ColorType": "Green" } ]
+        ] }
+        """;
+
+    [Theory]
+    [InlineData("no path", "path", "--collector", "0,0", "--item", "3,0")]
+    [InlineData("no path", "path", "--collector", "0,0", "--item", "3,0", "--exclude", "1,0")]
+    [InlineData("path: (0, 0) (1, 0) (2, 0) (3, 0)", "path", "--collector", "0,0", "--item", "3,0", "--exclude", "1,0", "--exclude", "2,0")]
+    [InlineData("path: (0, 0) (1, 0) (2, 0) (3, 0)", "path", "--collector", "0,0", "--item", "3,0", "--through-collectors")]
+    [InlineData("no path", "tree", "--collector", "0,0", "--item", "3,0", "--exclude", "2,0")]
+    [InlineData("moves: 2", "tree", "--collector", "0,0", "--item", "3,0", "--exclude", "1,0", "--exclude", "2,0")]
+    [InlineData("moves: 2", "tree", "--collector", "0,0", "--item", "3,0")]
+    public void Path_and_tree_leave_out_exactly_the_collectors_given(string answer, params string[] args)
     {
-        var level = Fixture("blocked_gate.json");
+        using var folder = new TempFolder();
+        var level = folder.Write("two_blockers.json", TWO_BLOCKERS);
 
-        Assert.Equal("no path", Run("path", level, "--collector", "0,0", "--item", "2,0").Output.Trim());
-        Assert.Equal("path: (0, 0) (0, 1) (1, 0) (1, 1) (2, 0) (2, 1)", Run("path", level, "--collector", "0,0", "--item", "2,0", "--through-collectors").Output.Trim());
+        var result = Run([args[0], level, .. args[1..]]);
+
+        Assert.Equal(0, result.Exit);
+        Assert.Equal(answer, Lines(result.Output)[0]);
     }
 
     [Fact]
-    public void Valid_move_reports_its_search()
+    public void Valid_move_prints_its_answer_and_its_log_line_apart()
     {
         var result = Run("valid-move", Fixture("column.json"), "--iterations", "2");
 
         Assert.Equal(0, result.Exit);
-        Assert.StartsWith("Resolution found in step 1", result.Output);
-        Assert.Contains("found; states per iteration: ", result.Output);
+        Assert.StartsWith("found; states per iteration: ", result.Output);
+        Assert.Equal(["Resolution found in step 1"], Lines(result.Error));
     }
 
     [Fact]
@@ -129,20 +164,92 @@ public class LevelToolTests
     }
 
     [Fact]
-    public void Bad_level_file_names_the_file_and_cell()
+    public void Board_in_progress_loads_with_a_warning_naming_the_collector_while_play_refuses_it()
     {
-        var file = Path.Combine(Path.GetTempPath(), $"quorvale-bad-{Guid.NewGuid():N}.json");
-        File.WriteAllText(file, """{ "DifficultyParameters": {}, "Grid": [ [ { "$type": "collector", "ColorType": "Red" } ] ] }""");
-        try
-        {
-            var result = Run("reach", file, "--collector", "0,0");
+        using var folder = new TempFolder();
+        var file = folder.Write("in_progress.json", """
+            { "DifficultyParameters": {}, "Grid": [
+              [ { "$type": "collector", "ColorType": "Red", "PartsCapacity": 1 }, {} ],
+              [ { "$type": "collector", "ColorType": "Blue", "PartsCapacity": 1 }, { "$type": "item", "ColorType": "Blue" } ]
+            ] }
+            """);
 
-            Assert.Equal(Program.FAILED, result.Exit);
-            Assert.Equal($"error: {file}: cell (0, 0): collector colour Red has no item of that colour on the board", result.Error.Trim());
-        }
-        finally
+        var result = Run("reach", file, "--collector", "0,0");
+
+        Assert.Equal(0, result.Exit);
+        Assert.Equal(["reach: 1 cells", "  (0, 1)"], Lines(result.Output));
+        Assert.Equal([$"warning: {file}: cell (0, 0): collector colour Red has no item of that colour on the board (play refuses this board)"], Lines(result.Error));
+        var refusal = Assert.Throws<LevelDataException>(() => LevelFile.Load(file));
+        Assert.Equal($"{file}: cell (0, 0): collector colour Red has no item of that colour on the board", refusal.Message);
+    }
+
+    private const string DIFFICULTY = """ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 5 } """;
+    private const string RED_COLLECTOR = """{ "$type": "collector", "ColorType": "Red", "PartsCapacity": 1 }""";
+    private const string RED_ITEM = """{ "$type": "item", "ColorType": "Red" }""";
+
+    private static string Board(string columns) => $$"""{ {{DIFFICULTY}}, "Grid": [ {{columns}} ] }""";
+
+    /// <summary>
+    /// Bad files as a designer might save them: each gets one "error:" line naming the file and the
+    /// place, a non-zero exit, and nothing on standard output. "BINARY", "HUGE" and "FOLDER" stand
+    /// for content the test makes; "LEVEL" in the arguments is the file.
+    /// </summary>
+    public static TheoryData<string, string, string[]> BadLevels() => new()
+    {
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM}").TrimEnd('}', ' ', ']'), "invalid JSON", ["reach", "LEVEL", "--collector", "0,0"] },
+        { "BINARY", "invalid JSON", ["reach", "LEVEL", "--collector", "0,0"] },
+        { "", "invalid JSON", ["preview", "LEVEL", "--text"] },
+        { Board("""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": "three" }, {} ]"""), "cell (0, 0): PartsCapacity must be a whole number", ["reach", "LEVEL", "--collector", "0,0"] },
+        { Board("""[ { "$type": "collector", "ColorType": "Redd", "PartsCapacity": 1 }, {} ]"""), "cell (0, 0): ColorType must be one of", ["preview", "LEVEL", "--text"] },
+        { Board($$"""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": 0 }, {{RED_ITEM}} ]"""), "cell (0, 0): a collector with PartsCapacity 0 is full from the start", ["reach", "LEVEL", "--collector", "0,0"] },
+        { Board($$"""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": -2 }, {{RED_ITEM}} ]"""), "cell (0, 0): a collector with PartsCapacity -2 is full from the start", ["tree", "LEVEL", "--collector", "0,0"] },
+        { Board($$"""[ {{RED_COLLECTOR}}, { "$type": "colector" } ]"""), "cell (0, 1): unknown \"$type\" 'colector'", ["preview", "LEVEL", "--text"] },
+        { Board($$"""[ {{RED_COLLECTOR}}, {{RED_ITEM}}, { "$ref": "fence" } ]"""), "cell (0, 2): invalid JSON: Reference 'fence' was not found", ["preview", "LEVEL", "--text"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ], [ {{}} ]"), "column 1 has 1 cells, column 0 has 2", ["preview", "LEVEL", "--text"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "(5, 0) is off the board, which is 1 × 2 cells", ["reach", "LEVEL", "--collector", "5,0"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "(0, -1) is off the board", ["path", "LEVEL", "--collector", "0,0", "--item", "0,-1"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "no collector is anchored at (0, 1)", ["tree", "LEVEL", "--collector", "0,0", "--exclude", "0,1"] },
+        { Board("""[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size2x1", "PartsCapacity": 1 }, { "$type": "item", "ColorType": "Red" } ]"""), "cell (0, 0): collector shape Size2x1 runs past the board edge at (1, 0)", ["preview", "LEVEL", "--text"] },
+        { "HUGE", "the board is 2000 × 2000 cells; a board may be at most 64 × 64", ["tree", "LEVEL", "--collector", "0,0"] },
+        { "FOLDER", "a folder, not a level file", ["reach", "LEVEL", "--collector", "0,0"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "'x' is not a cell", ["path", "LEVEL", "--collector", "0,0", "--item", "0,1", "--exclude", "x"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "--threads must be a whole number of 0 or more, not '2.5'", ["tree", "LEVEL", "--collector", "0,0", "--threads", "2.5"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "--iterations must be a whole number of 1 or more, not '-3'", ["valid-move", "LEVEL", "--iterations", "-3"] },
+        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "cannot be used together", ["path", "LEVEL", "--collector", "0,0", "--item", "0,1", "--exclude", "0,0", "--through-collectors"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLevels))]
+    public void Bad_level_file_or_option_gives_one_error_line_and_a_failing_exit(string content, string message, string[] args)
+    {
+        using var folder = new TempFolder();
+        var level = folder.PathOf("level.json");
+        switch (content)
         {
-            File.Delete(file);
+            case "BINARY":
+                File.WriteAllBytes(level, [.. Enumerable.Range(0, 512).Select(i => (byte)(i * 37 % 256))]);
+                break;
+            case "HUGE":
+                var column = "[" + string.Join(",", Enumerable.Repeat("{}", 2000)) + "]";
+                File.WriteAllText(level, $$"""{ {{DIFFICULTY}}, "Grid": [ {{string.Join(",", Enumerable.Repeat(column, 2000))}} ] }""");
+                break;
+            case "FOLDER":
+                Directory.CreateDirectory(level);
+                break;
+            default:
+                File.WriteAllText(level, content);
+                break;
         }
+
+        var result = Run(args.Select(a => a == "LEVEL" ? level : a).ToArray());
+
+        Assert.NotEqual(0, result.Exit);
+        var line = Assert.Single(Lines(result.Error));
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(message, line);
+        Assert.DoesNotContain(" at Quorvale", line);
+        Assert.Equal("", result.Output);
+        if (result.Exit == Program.FAILED && !message.Contains("off the board") && !message.Contains("anchored"))
+            Assert.StartsWith($"error: {level}: ", line);
     }
 }

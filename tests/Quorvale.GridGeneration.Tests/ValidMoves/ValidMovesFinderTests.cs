@@ -99,16 +99,18 @@ public class ValidMovesFinderTests
         Assert.Equal([(0, 0), (0, 1), (1, 0), (1, 1), (2, 0), (2, 1)], flat.Select(c => (c.GridX, c.GridY)));
     }
 
-    [Fact]
-    public void Iteration_too_large_to_hold_is_refused()
+    [Theory]
+    [InlineData(5, "the valid-moves search would hold more than 5 cells for the first move alone; try a smaller board or fewer collectors")]
+    [InlineData(12, "the valid-moves search would hold more than 12 cells at once in iteration 2; try 1 iteration(s) or fewer")]
+    public void Iteration_too_large_to_hold_is_refused_with_fewer_iterations_offered_only_when_they_would_do(int maxCells, string message)
     {
-        var finder = new ValidMovesFinder(new JobScheduler(), new Log(TextWriter.Null), maxCellsPerIteration: 5);
+        var finder = new ValidMovesFinder(new JobScheduler(), new Log(TextWriter.Null), maxCellsPerIteration: maxCells);
         var grid = Parse(["A . . ."], new() { ['A'] = Collector(ColorType.Red) });
-        IEnumerator routine = finder.ValidMovesSearch(BoardFlattener.FromGrid(grid), 4, 1, 2);
+        IEnumerator routine = finder.ValidMovesSearch(BoardFlattener.FromGrid(grid), 4, 1, 3);
 
         var error = Assert.Throws<SearchTooLargeException>(() => { while (routine.MoveNext()) { } });
 
-        Assert.Contains("more than 5 cells", error.Message);
+        Assert.Equal(message, error.Message);
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public class LevelFileTests
     private const string RED_ITEM = """{ "$type": "item", "ColorType": "Red" }""";
     private const string RED_COLLECTOR = """{ "$type": "collector", "ColorType": "Red", "SizeType": "Size1x1", "PartsCapacity": 1 }""";
 
+    private static string WithDifficulty(int minMoves, int additionalSeconds) =>
+        $$"""{ "DifficultyParameters": { "MinMovesToWin": {{minMoves}}, "AdditionalSeconds": {{additionalSeconds}} }, "Grid": [ [ {{RED_COLLECTOR}}, {{RED_ITEM}} ] ] }""";
+
     private static string Level(params string[] columns) =>
         $$"""{ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 5 }, "Grid": [ {{string.Join(", ", columns)}} ] }""";
 
@@ -79,15 +82,15 @@ public class LevelFileTests
             "cell (1, 0)", "CellType Collector needs a CollectorConfig record, found ItemConfig"
         },
         {
-            Level($"[ {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size2x1" } ]"""),
+            Level($"[ {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size2x1", "PartsCapacity": 1 } ]"""),
             "cell (1, 0)", "runs past the board edge at (2, 0)"
         },
         {
-            Level($"[ {RED_ITEM}, {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size1x2" }, { "$type": "obstacle" } ]"""),
+            Level($"[ {RED_ITEM}, {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size1x2", "PartsCapacity": 1 }, { "$type": "obstacle" } ]"""),
             "cell (1, 0)", "covers cell (1, 1), which holds Obstacle"
         },
         {
-            Level($"[ {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Green" } ]"""),
+            Level($"[ {RED_ITEM} ]", """[ { "$type": "collector", "ColorType": "Green", "PartsCapacity": 1 } ]"""),
             "cell (1, 0)", "collector colour Green has no item of that colour on the board"
         },
         {
@@ -107,7 +110,7 @@ public class LevelFileTests
         },
         {
             Level($$"""[ {{RED_ITEM}}, { "Fence": { "FenceType": "Static", "IsOnUp": true } } ]"""),
-            "cell (0, 1)", "invalid JSON"
+            "cell (0, 1)", "FenceConfig has no field 'IsOnUp'"
         },
         {
             Level($$"""[ {{RED_ITEM}}, { "Fence": { "FenceType": "Static" } } ]"""),
@@ -115,13 +118,35 @@ public class LevelFileTests
         },
         {
             Level($$"""[ {{RED_ITEM}}, { "$type": "banana" } ]"""),
-            "cell (0, 1)", "invalid JSON"
+            "cell (0, 1)", "unknown \"$type\" 'banana'"
         },
         {
             Level($$"""[ {{RED_ITEM}}, { "$type": "item", "ColourType": "Red" } ]"""),
             "cell (0, 1)", "ColourType"
         },
         { """{ "Grid": [ [ {} ] ] }""", "test_level.json", "no DifficultyParameters" },
+        // Levels that load but cannot be played.
+        { Level($$"""[ {{RED_COLLECTOR}}, { "$type": "item" } ]"""), "cell (0, 1)", "no ColorType; a grass patch or a collector needs one of the seven colours" },
+        { Level($$"""[ { "$type": "collector", "PartsCapacity": 1 }, {{RED_ITEM}} ]"""), "cell (0, 0)", "no ColorType" },
+        { Level($$"""[ { "$type": "collector", "ColorType": "Red" }, {{RED_ITEM}} ]"""), "cell (0, 0)", "a collector with PartsCapacity 0 is full from the start" },
+        { Level($$"""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": -4 }, {{RED_ITEM}} ]"""), "cell (0, 0)", "PartsCapacity -4" },
+        { Level($"[ {RED_ITEM}, {RED_ITEM} ]", "[ { \"$type\": \"obstacle\" }, {} ]"), "test_level.json", "the board has no collector" },
+        { WithDifficulty(1, -100), "DifficultyParameters", "the countdown MinMovesToWin × 3 + AdditionalSeconds is -97 seconds" },
+        { WithDifficulty(0, 0), "DifficultyParameters", "is 0 seconds; it must be from 1" },
+        { WithDifficulty(int.MaxValue, 10), "DifficultyParameters", "is 6442450951 seconds" },
+        // Records that a "$ref" puts where another kind belongs; a reference back to a record that holds it is one too.
+        {
+            """{ "DifficultyParameters": { "$id": "d", "MinMovesToWin": 1, "AdditionalSeconds": 5 }, "Grid": [ [ { "$type": "item", "ColorType": "Red", "Fence": { "$ref": "d" } } ] ] }""",
+            "line 1, position 149", "\"$ref\": \"d\" names a record of type DifficultyParameters, where one of type FenceConfig belongs"
+        },
+        {
+            """{ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 5 }, "Grid": [ [ { "$type": "item", "$id": "i", "ColorType": "Red",""" + "\n" + """ "Fence": { "$ref": "i" } } ] ] }""",
+            "line 2, position 13", "\"$ref\": \"i\" names a record of type ItemConfig, where one of type FenceConfig belongs"
+        },
+        {
+            """{ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 5 }, "Grid": { "$id": "g", "$values": [ { "$ref": "g" } ] } }""",
+            "line 1, position", "\"$ref\": \"g\" names a record of type grid, where one of type column belongs"
+        },
         { "{ \"Grid\": [\n  [ {} {} ]\n] }", "line 2, position", "invalid JSON" },
     };
 
@@ -141,7 +166,7 @@ public class LevelFileTests
     public void A_collector_record_in_two_cells_of_a_played_grid_is_refused()
     {
         var json = Level(
-            $$"""[ { "$id": "c", "$type": "collector", "ColorType": "Red" }, {{RED_ITEM}} ]""",
+            $$"""[ { "$id": "c", "$type": "collector", "ColorType": "Red", "PartsCapacity": 1 }, {{RED_ITEM}} ]""",
             """[ { "$ref": "c" }, {} ]""");
 
         var error = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE));
@@ -157,5 +182,108 @@ public class LevelFileTests
         var error = Assert.Throws<LevelDataException>(() => LevelFile.Load(path));
 
         Assert.StartsWith(path + ": cannot be read", error.Message);
+    }
+
+    public static TheoryData<string, string> WrongKinds() => new()
+    {
+        { Level("""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": "three" } ]"""), "cell (0, 0): PartsCapacity must be a whole number" },
+        { Level("""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": 99999999999 } ]"""), "cell (0, 0): PartsCapacity must be a whole number" },
+        { Level("""[ { "$type": "item", "ColorType": "Crimson" } ]"""), "cell (0, 0): ColorType must be one of None, Red, Orange, Yellow, Green, BlueLight, Blue, Purple" },
+        { Level("""[ { "$type": "item", "ColorType": "Red", "Fence": 3 } ]"""), "cell (0, 0): Fence must be an object" },
+        { """{ "DifficultyParameters": { "MinMovesToWin": true }, "Grid": [] }""", "MinMovesToWin must be a whole number" },
+        { """{ "DifficultyParameters": {}, "Grid": 5 }""", "Grid must be a list" },
+        { """{ "DifficultyParameters": {}, "Grid": [ 5 ] }""", "each entry of Grid must be a list" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongKinds))]
+    public void Value_of_the_wrong_kind_names_the_field_and_the_kind_in_words(string json, string reason)
+    {
+        var error = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE));
+
+        Assert.Contains(reason, error.Message);
+        Assert.DoesNotContain("System.", error.Message);
+        Assert.DoesNotContain("Quorvale.", error.Message);
+    }
+
+    [Theory]
+    [InlineData(LevelFile.MAX_BOARD_SIDE + 1, 1, false)]
+    [InlineData(1, LevelFile.MAX_BOARD_SIDE + 1, false)]
+    [InlineData(2000, 2000, false)]
+    [InlineData(2000, 2000, true)]
+    public void Board_past_the_size_limit_is_refused_with_its_size_and_the_limit(int width, int height, bool preserved)
+    {
+        var column = "[" + string.Join(",", Enumerable.Repeat("{}", height)) + "]";
+        if (preserved)
+            column = $$"""{ "$id": "c", "$values": {{column}} }""".Replace("\"c\"", "\"c0\"");
+        var columns = Enumerable.Range(0, width).Select(x => column.Replace("\"c0\"", $"\"c{x}\""));
+        var grid = "[" + string.Join(",", columns) + "]";
+        var json = $$"""{ "DifficultyParameters": {}, "Grid": {{(preserved ? $$"""{ "$values": {{grid}} }""" : grid)}} }""";
+
+        var error = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE, LevelLoadOptions.Tool(_ => { })));
+
+        Assert.Equal($"{FILE}: the board is {width} × {height} cells; a board may be at most {LevelFile.MAX_BOARD_SIDE} × {LevelFile.MAX_BOARD_SIDE}", error.Message);
+    }
+
+    [Fact]
+    public void Board_at_the_size_limit_loads()
+    {
+        var side = LevelFile.MAX_BOARD_SIDE;
+        var columns = Enumerable.Range(0, side).Select(x => x == 0
+            ? "[" + string.Join(",", [RED_COLLECTOR, RED_ITEM, .. Enumerable.Repeat("{}", side - 2)]) + "]"
+            : "[" + string.Join(",", Enumerable.Repeat("{}", side)) + "]");
+
+        var grid = LevelFile.Parse(Level([.. columns]), FILE);
+
+        Assert.Equal((side, side), (grid.Width, grid.Height));
+    }
+
+    [Fact]
+    public void Folder_or_oversized_file_is_refused_before_it_is_read()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvale-level-");
+        try
+        {
+            var asFolder = Assert.Throws<LevelDataException>(() => LevelFile.Load(folder.FullName));
+            Assert.Equal($"{folder.FullName}: a folder, not a level file", asFolder.Message);
+
+            var big = Path.Combine(folder.FullName, "big.json");
+            using (var stream = File.Create(big))
+                stream.SetLength(BoardJson.MAX_FILE_BYTES + 1);
+            var tooBig = Assert.Throws<LevelDataException>(() => LevelFile.Load(big));
+            Assert.Equal($"{big}: the file is {BoardJson.MAX_FILE_BYTES + 1:N0} bytes; a content file may be at most {BoardJson.MAX_FILE_BYTES:N0}", tooBig.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Tool_load_warns_of_a_collector_without_its_colour_where_play_refuses()
+    {
+        var json = Level($"[ {RED_COLLECTOR}, {{}} ]");
+        var warnings = new List<string>();
+
+        var grid = LevelFile.Parse(json, FILE, LevelLoadOptions.Tool(warnings.Add));
+        var refusal = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE));
+
+        Assert.IsType<CollectorConfig>(grid.Grid[0][0]);
+        Assert.Equal([$"{FILE}: cell (0, 0): collector colour Red has no item of that colour on the board (play refuses this board)"], warnings);
+        Assert.Equal($"{FILE}: cell (0, 0): collector colour Red has no item of that colour on the board", refusal.Message);
+    }
+
+    [Fact]
+    public void Tool_load_takes_a_board_without_collectors_or_countdown_yet_where_play_refuses_it()
+    {
+        const string json = """{ "DifficultyParameters": {}, "Grid": [ [ { "$type": "item", "ColorType": "Red" } ] ] }""";
+        var warnings = new List<string>();
+
+        LevelFile.Parse(json, FILE, LevelLoadOptions.Tool(warnings.Add));
+        var refusal = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE));
+
+        // The tool never runs a countdown, so only the missing collector is worth a word.
+        Assert.Equal([$"{FILE}: the board has no collector (play refuses this board)"], warnings);
+        Assert.Equal($"{FILE}: the board has no collector", refusal.Message);
     }
 }

@@ -19,7 +19,7 @@ public sealed class GameConfigFileTests : IDisposable
 
     private const string LEVEL = """
         { "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 2 },
-          "Grid": [ [ { "$type": "collector", "ColorType": "Red" }, { "$type": "item", "ColorType": "Red" } ] ] }
+          "Grid": [ [ { "$type": "collector", "ColorType": "Red", "PartsCapacity": 1 }, { "$type": "item", "ColorType": "Red" } ] ] }
         """;
 
     [Fact]

@@ -27,11 +27,15 @@ internal sealed class BoardScene : IDisposable
     {
         var grid = string.Join(",\n", columns.Select(column => "[ " + string.Join(", ", column) + " ]"));
         var level = $$"""{ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 20 }, "Grid": [ {{grid}} ] }""";
-        // The level list needs two entries; the second is the same board.
+        // The board is built as written, past the checks that refuse unplayable levels (a board
+        // without a collector): these tests look at the build itself. The list needs two entries.
+        var board = BoardJson.Deserialize<GridConfig>(level, "test board");
+        board.Name = "test board";
+        GameConfig levels = new([new LevelConfig(board, false), new LevelConfig(board, false)], []);
         _content = new TestContent(level, level);
         Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 7));
         _game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null, _content.FullPath,
-            firstScene: GameScenes.LEVEL);
+            firstScene: GameScenes.LEVEL, gameConfig: levels);
         Play = new LevelPlay(Host, _game);
     }
 

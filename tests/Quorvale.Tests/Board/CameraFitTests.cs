@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvale.Board;
 using Quorvale.Engine.Rendering;
+using Quorvale.Engine.UI;
+using Quorvale.UI.Widgets;
 
 namespace Quorvale.Tests.Board;
 
@@ -93,6 +95,35 @@ public sealed class CameraFitTests
         Assert.True(play.Camera.OrthographicSize > leftOnly * 1.2f);
         Assert.Equal(borders.Up, ScreenY(play.Camera, play.Grid.UpWorldBorder.Position), PIXEL);
         Assert.True(ScreenX(play.Camera, play.Grid.LeftWorldBorder.Position) > borders.Left + 50f);
+    }
+
+    [Fact]
+    public void A_bottom_bar_above_the_board_s_bottom_scales_the_board_back_about_the_whole_pixel_half_height()
+    {
+        using var play = Play(1440, 1921, 0);
+        var camera = play.Camera;
+        var borders = play.Find<BordersCanvas>();
+        void MoveBar(UiRect bar, float y) => bar.ScreenPosition = bar.ScreenPosition with { Y = y };
+        void Refit()
+        {
+            play.Find<CameraManager>().Initialize();
+            play.Host.Step(2);
+        }
+        // The bars out at the screen's ends: only the left border binds.
+        MoveBar(borders.UpBorderRect, 1921f);
+        MoveBar(borders.BottomBorderRect, 0f);
+        Refit();
+        var leftOnly = camera.OrthographicSize;
+        var bottom = ScreenY(camera, play.Grid.BottomWorldBorder.Position);
+        const float bar = 900f;
+        Assert.InRange(bottom, 1f, bar - 100f);
+
+        MoveBar(borders.BottomBorderRect, bar);
+        Refit();
+
+        // 1921 pixels halve to 960, not 960.5.
+        Assert.Equal((960f - bottom) * leftOnly / (960f - bar), camera.OrthographicSize, leftOnly * 1e-4f);
+        Assert.True(ScreenY(camera, play.Grid.BottomWorldBorder.Position) > bottom + 100f);
     }
 
     private static float FreshFit(int width, int height, int level)

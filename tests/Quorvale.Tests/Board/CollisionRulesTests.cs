@@ -13,23 +13,39 @@ public sealed class CollisionRulesTests
     }
 
     [Theory]
-    [InlineData(false, 1, 0, 0, 1)] // right of it free: shift right, then step up
-    [InlineData(true, 0, 1, 1, 0)] // right of it blocked: shift up, then step right
-    public void A_diagonal_touch_becomes_a_side_shift_then_a_one_cell_step(bool blockRight, int shiftX, int shiftY, int stepX, int stepY)
+    // diagonal, side cell of the first pair blocked → side shift, then the step
+    [InlineData(1, 1, false, 1, 0, 0, 1)] // shift right, then step up
+    [InlineData(1, 1, true, 0, 1, 1, 0)] // right of it blocked: shift up, then step right
+    [InlineData(-1, 1, false, -1, 0, 0, 1)]
+    [InlineData(-1, 1, true, 0, 1, -1, 0)]
+    [InlineData(-1, -1, false, -1, 0, 0, -1)]
+    [InlineData(-1, -1, true, 0, -1, -1, 0)]
+    [InlineData(1, -1, false, 1, 0, 0, -1)]
+    [InlineData(1, -1, true, 0, -1, 1, 0)]
+    public void A_diagonal_touch_becomes_a_side_shift_then_a_one_cell_step(int dx, int dy, bool blockSide, int shiftX, int shiftY,
+        int stepX, int stepY)
     {
-        using var board = new BoardScene(
-            Column(3, (0, Collector("Red"))),
-            Column(3, (0, blockRight ? OBSTACLE : EMPTY), (1, Item("Red"))),
-            Column(3));
-        var collector = board.Hold(0, 0);
+        // The collector in the middle of a 3 × 3 board, the item on one of its corners.
+        var columns = Enumerable.Range(0, 3).Select(x =>
+        {
+            var cells = new List<(int, string)>();
+            if (x == 1)
+                cells.Add((1, Collector("Red")));
+            if (x == 1 + dx)
+                cells.AddRange([(1, blockSide ? OBSTACLE : EMPTY), (1 + dy, Item("Red"))]);
+            return Column(3, [.. cells]);
+        }).ToArray();
+        using var board = new BoardScene(columns);
+        var collector = board.Hold(1, 1);
+        var item = board.ItemAt(1 + dx, 1 + dy);
 
-        var (found, direction, start) = Resolve(board, collector, board.ItemAt(1, 1));
+        var (found, direction, start) = Resolve(board, collector, item);
 
         Assert.True(found);
         Assert.Equal(new Vector2Int(stepX, stepY), direction);
-        GridControllerTests.AssertNear(board.Grid.GetGridCell(new(shiftX, shiftY)).Transform.Position, start);
+        GridControllerTests.AssertNear(board.Grid.GetGridCell(new(1 + shiftX, 1 + shiftY)).Transform.Position, start);
         Assert.True(board.Grid.IsTargetCollectorPositionValid(start, collector));
-        Assert.Equal([board.ItemAt(1, 1)], board.Grid.GetCollectableItems(collector, start, direction));
+        Assert.Equal([item], board.Grid.GetCollectableItems(collector, start, direction));
     }
 
     [Theory]
@@ -84,6 +100,25 @@ public sealed class CollisionRulesTests
         Assert.False(board.Grid.IsDirectionValid(wide, new(1, 0), new(0, 1)));
         Assert.False(board.Grid.CanBigCollectorBePlacedOnFenceGrid(wide, new(1, 1), new(1, 1)));
         Assert.True(board.Grid.IsDirectionValid(small, new(1, 1), new(1, 0)));
+    }
+
+    [Fact]
+    public void A_static_fence_on_the_up_side_stops_a_tall_shape_standing_across_it()
+    {
+        const string up = """{ "$type": "static", "IsOnUp": true }""";
+        // Column 1: the fence stands on the top edge of (1, 1).
+        using var board = new BoardScene(
+            Column(3, (0, Collector("Red", "Horizontal", "Size1x2")), (2, Collector("Blue", "Vertical"))),
+            Column(3, (1, Fenced(up))),
+            Column(3, (0, Item("Red")), (2, Item("Blue"))));
+        var tall = board.Hold(0, 0);
+        var small = board.Hold(0, 2);
+
+        // Standing on (1, 0) and (1, 1) keeps the fence above the shape; on (1, 1) and (1, 2) it would cut through it.
+        Assert.True(board.Grid.IsDirectionValid(tall, new(0, 0), new(1, 0)));
+        Assert.False(board.Grid.IsDirectionValid(tall, new(0, 1), new(1, 0)));
+        Assert.False(board.Grid.CanBigCollectorBePlacedOnFenceGrid(tall, new(1, 1), new(1, 1)));
+        Assert.True(board.Grid.IsDirectionValid(small, new(1, 2), new(0, -1)));
     }
 
     [Fact]

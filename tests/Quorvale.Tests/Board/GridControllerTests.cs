@@ -145,6 +145,18 @@ public sealed class GridControllerTests
         Assert.Equal(4, corners.Count);
         foreach (var corner in new[] { new Vector3(-1.5f, 0f, -1f), new Vector3(1.5f, 0f, -1f), new Vector3(-1.5f, 0f, 1f), new Vector3(1.5f, 0f, 1f) })
             Assert.Contains(corners, c => Vector3.Distance(c, corner) < 1e-4f);
+
+        // One piece per cell along each edge, half a unit outside it: three along the top and bottom, two up each side.
+        var o = BoardTemplates.HEDGE_OFFSET;
+        Vector3[] edges =
+        [
+            .. new[] { -1f, 0f, 1f }.SelectMany(x => new[] { new Vector3(x, 0f, 1f + o), new Vector3(x, 0f, -1f - o) }),
+            .. new[] { -0.5f, 0.5f }.SelectMany(z => new[] { new Vector3(1.5f + o, 0f, z), new Vector3(-1.5f - o, 0f, z) }),
+        ];
+        var lines = pieces.Where(t => t.GameObject.Name != "Hedge Corner").Select(t => t.Position).ToList();
+        Assert.Equal(edges.Length, lines.Count);
+        foreach (var place in edges)
+            Assert.Contains(lines, p => Vector3.Distance(p, place) < 1e-4f);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
 using Quorvale.Grass;
+using Quorvale.Services.Settings;
 using static Quorvale.Tests.Board.BoardScene;
 
 namespace Quorvale.Tests.Board;
@@ -147,6 +148,7 @@ public sealed class ItemTests
         item.Collect(0, Direction.Up);
         board.Host.RunSeconds(1f);
 
+        Assert.Equal(0, Pulses(board));
         Assert.False(item.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(1, item.ItemCollectableParts);
         Assert.False(item.IsCollected);
@@ -164,6 +166,7 @@ public sealed class ItemTests
         var grass = item.GetComponentInChildren<GrassTile>()!;
 
         item.Collect(1, Direction.Up);
+        Assert.Equal(1, Pulses(board));
         Assert.True(grass.IsCutting);
         board.Host.RunSeconds(0.25f);
         Assert.False(item.IsCollected);
@@ -177,5 +180,60 @@ public sealed class ItemTests
 
         item.Activate();
         Assert.False(item.IsActive);
+    }
+
+    private static int Pulses(BoardScene board) =>
+        board.Play.Game.ProjectContext.Resolve<HapticManager>().PlayedPresets.Count(p => p == HapticManager.HapticType.LightImpact);
+
+    [Fact]
+    public void A_gate_whose_item_a_step_takes_does_not_count_that_step_while_other_gates_do()
+    {
+        using var board = new BoardScene(
+            Column(2, (0, Collector("Red", "Vertical")), (1, Gate("Red", lockOnStart: false, movesToUnlock: 1, movesToLock: 2))),
+            Column(2, (1, Gate("Blue", lockOnStart: false, movesToUnlock: 1, movesToLock: 2))));
+        var taken = Assert.IsType<ItemClosureGate>(board.ItemAt(0, 1).ItemClosure);
+        var other = Assert.IsType<ItemClosureGate>(board.ItemAt(1, 1).ItemClosure);
+        var collector = board.Hold(0, 0);
+
+        board.Play.Find<CollisionsManager>().ResolveCollision(board.ItemAt(0, 1), collector);
+
+        Assert.Equal(1, collector.CurrentCollectableParts);
+        Assert.Equal(0, taken.CurrentMove);
+        Assert.Equal(1, other.CurrentMove);
+    }
+
+    [Fact]
+    public void Each_item_a_step_takes_whole_plays_one_light_pulse()
+    {
+        using var board = new BoardScene(
+            Column(2, (0, Collector("Red", "Vertical", "Size2x1", capacity: 2)), (1, Item("Red"))),
+            Column(2, (1, Item("Red"))));
+        var collector = board.Hold(0, 0);
+
+        board.Play.Find<CollisionsManager>().ResolveCollision(board.ItemAt(0, 1), collector);
+        board.Host.RunSeconds(2f);
+
+        Assert.Equal(2, collector.CurrentCollectableParts);
+        Assert.Equal(2, Pulses(board));
+    }
+
+    [Fact]
+    public void An_item_of_unknown_colour_never_takes_a_contact()
+    {
+        const string unknown = """{ "$type": "item", "ColorType": "Red", "ClosureType": "UnknownColorType" }""";
+        using var board = new BoardScene(Column(3, (0, Collector("Red", "Vertical")), (1, unknown)));
+        var item = board.ItemAt(0, 1);
+        var collector = board.CollectorAt(0, 0);
+
+        for (var step = 0; step < 3; step++)
+            Tick(board);
+        item.ClearClosure();
+        board.Play.Drag(new Vector2Int(0, 0), new Vector2(0f, 1.5f));
+        board.Host.RunSeconds(1f);
+
+        Assert.False(item.CanBeCollected);
+        Assert.Equal(0, collector.CurrentCollectableParts);
+        Assert.Same(item, board.Grid.GetGridCell(new(0, 1)).Item);
+        Assert.Equal(0, Pulses(board));
     }
 }

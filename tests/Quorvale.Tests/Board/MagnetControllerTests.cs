@@ -1,4 +1,5 @@
 using Quorvale.Board;
+using Quorvale.Services.Settings;
 
 namespace Quorvale.Tests.Board;
 
@@ -137,6 +138,52 @@ public sealed class MagnetControllerTests : IDisposable
 
         _magnet.Deactivate();
         Assert.Equal(ProjectInputActionType.Default, _play.Find<InputActions>().MainActionType);
+    }
+}
+
+public sealed class MagnetStaleFeedTests
+{
+    // Red A at (0, 0) with room for more than the board holds, nine red patches in its first three
+    // rings, and red B above the tenth patch, (4, 1), the last the feed reaches.
+    private const string FAR_PATCH = """
+        {
+          "DifficultyParameters": { "MinMovesToWin": 5, "AdditionalSeconds": 30 },
+          "Grid": [
+            [ {"$type": "collector", "ColorType": "Red", "MoveAxisType": "Horizontal", "SizeType": "Size1x1", "PartsCapacity": 12}, {}, {} ],
+            [ {"$type": "item", "ColorType": "Red"}, {"$type": "item", "ColorType": "Red"}, {"$type": "item", "ColorType": "Red"} ],
+            [ {"$type": "item", "ColorType": "Red"}, {"$type": "item", "ColorType": "Red"}, {"$type": "item", "ColorType": "Red"} ],
+            [ {"$type": "item", "ColorType": "Red"}, {"$type": "item", "ColorType": "Red"}, {"$type": "item", "ColorType": "Red"} ],
+            [ {}, {"$type": "item", "ColorType": "Red"},
+              {"$type": "collector", "ColorType": "Red", "MoveAxisType": "Vertical", "SizeType": "Size1x1", "PartsCapacity": 1} ]
+          ]
+        }
+        """;
+
+    [Fact]
+    public void A_patch_taken_by_a_drag_after_the_tap_is_skipped_by_the_feed()
+    {
+        using var play = new LevelPlay(new GameSession(content: new TestContent(FAR_PATCH, FAR_PATCH)));
+        var magnet = play.Find<MagnetController>();
+        var haptics = play.Session.Game.ProjectContext.Resolve<HapticManager>();
+        var a = play.CollectorAt(0, 0);
+        var farPatch = play.Grid.GetGridCell(new Vector2Int(4, 1)).Item!;
+        var completed = 0;
+        magnet.MagnetCompletedAction += () => completed++;
+
+        magnet.Activate();
+        play.Host.Pointer.Tap(play.ScreenOfCell(new Vector2Int(0, 0)));
+        magnet.Deactivate();
+        play.Drag(new Vector2Int(4, 2), new System.Numerics.Vector2(0f, -1f));
+        Assert.Equal(0, farPatch.ItemCollectableParts);
+        Assert.True(magnet.IsFeeding);
+
+        play.Host.RunSeconds(3f);
+
+        Assert.Equal(1, completed);
+        Assert.Equal(9, a.CurrentCollectableParts);
+        Assert.True(farPatch.IsCollected);
+        // One pulse per patch taken whole: nine fed, one stepped into.
+        Assert.Equal(10, haptics.PlayedPresets.Count(p => p == HapticManager.HapticType.LightImpact));
     }
 }
 

@@ -1,5 +1,7 @@
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Quorvale.Core;
+using Quorvale.Engine.SceneManagement;
 using Quorvale.Services.Analytics;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Wallet;
@@ -94,6 +96,27 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Same(scene, _play.Scene);
         Assert.True(_play.Host.RunUntil(() => _play.Scene != scene, 60));
         Assert.True(loading.IsSliderAnimationFinish);
+    }
+
+    [Theory]
+    // load progress, progress display finished → the scene may activate
+    [InlineData(0.89f, true, false)]
+    [InlineData(0.9f, false, false)]
+    [InlineData(0.9f, true, true)]
+    public void A_held_load_activates_at_ninety_percent_and_only_once_the_progress_display_has_finished(float progress, bool displayed,
+        bool expected)
+    {
+        var loading = Service<LoadingWindow>();
+        // An operation of no scene, held where a slow load would hold it.
+        var operation = (SceneLoadOperation)Activator.CreateInstance(typeof(SceneLoadOperation),
+            BindingFlags.NonPublic | BindingFlags.Instance, null, [GameScenes.LEVEL], null)!;
+        typeof(SceneLoadOperation).GetProperty(nameof(SceneLoadOperation.Progress))!.SetValue(operation, progress);
+        loading.Open();
+        loading.StartSliderUpdate(operation);
+        _play.Host.RunSeconds(displayed ? 2.5f : 0.5f);
+
+        Assert.Equal(displayed, loading.IsSliderAnimationFinish);
+        Assert.Equal(expected, Level.CanActivateScene(operation));
     }
 
     [Fact]

@@ -235,6 +235,26 @@ public class GrassCutTests
         Assert.Empty(_grass.World.InstancedDraws);
     }
 
+    [Fact]
+    public void A_second_cut_during_the_wave_leaves_the_wave_as_it_started_and_it_completes_once()
+    {
+        var tile = _grass.InitializedItemGrass(PATCH);
+        var completed = 0;
+        tile.CutCompleteAction += () => completed++;
+        tile.Cut(Direction.Up);
+        _grass.Host.RunSeconds(0.3f);
+        var mown = tile.Instancer!.CutIndices.Count;
+        Assert.InRange(mown, 1, 9);
+
+        tile.Cut(Direction.Left);
+        _grass.Host.RunSeconds(3f);
+
+        Assert.Equal(1, completed);
+        Assert.Equal(10, tile.Instancer.CutIndices.Count);
+        Assert.Equal(10, tile.Instancer.CutIndices.Distinct().Count());
+        Assert.Equal(0f, tile.Instancer.Material!.GetFloat("_CutDirection"));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -100,8 +100,10 @@ public sealed class LifesManagerTests
         { 3, -1, 150, false, 4, 49 },
         // A clock set back lengthens the countdown…
         { 2, 40, -30, false, 2, 69 },
-        // …and never takes a life, with or without a running countdown.
-        { 4, -1, -50, false, 4, 149 },
+        // …and never takes a life, with or without a running countdown…
+        { 4, -1, -50, false, 4, 99 },
+        // …and never past one whole regeneration, however far back.
+        { 2, 40, -86400, false, 2, 99 },
         // The level the last run left unfinished costs its life first…
         { 5, -1, 10, true, 4, 89 },
         { 3, 40, 10, true, 2, 29 },
@@ -186,19 +188,30 @@ public sealed class LifesManagerTests
     }
 
     [Theory]
-    [InlineData(30, 4, 20)]
-    [InlineData(60, 5, -1)]
-    [InlineData(-30, 4, 80)]
-    public void Time_out_of_focus_is_credited_on_regaining_focus(double away, int expectedCount, int expectedTimer)
+    // lives taken, seconds of frames running out of focus, then seconds asleep → count, countdown
+    [InlineData(1, 0, 30, 4, 20)]
+    [InlineData(1, 0, 60, 5, -1)]
+    [InlineData(1, 0, -30, 4, 80)]
+    // A clock set back a day while away lengthens the countdown to one whole regeneration at most.
+    [InlineData(1, 0, -86400, 4, 100)]
+    // Frames that kept running behind another window have already counted their time down.
+    [InlineData(1, 30, 0, 4, 20)]
+    [InlineData(3, 100, 0, 3, 50)]
+    // Half a second clear of a whole one, past the rounding of summed frame times.
+    [InlineData(3, 30, 30.5, 3, 90)]
+    public void Time_out_of_focus_is_credited_on_regaining_focus_unless_the_countdown_counted_it(int taken, float running, double asleep,
+        int expectedCount, int expectedTimer)
     {
         using var session = new ServiceSession();
         var lifes = session.Lifes;
-        lifes.RemoveLife();
+        for (var i = 0; i < taken; i++)
+            lifes.RemoveLife();
         session.Run(49f);
         Assert.Equal(50, lifes.CurrentTimer);
 
         session.Runtime.Application.NotifyFocus(false);
-        session.Away(away);
+        session.Run(running);
+        session.Away(asleep);
         session.Runtime.Application.NotifyFocus(true);
 
         Assert.Equal(expectedCount, lifes.CurrentLifesCount);

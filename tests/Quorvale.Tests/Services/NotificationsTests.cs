@@ -132,14 +132,20 @@ public sealed class NotificationsTests
         Assert.Equal(expected, manager.CanAskPermission);
     }
 
-    [Fact]
-    public void Asking_at_start_up_on_the_desktop_is_allowed_and_registers_the_channel()
+    [Theory]
+    [InlineData(false, PermissionStatus.Denied)]
+    [InlineData(true, PermissionStatus.Allowed)]
+    public void Asking_at_start_up_on_the_desktop_is_answered_by_the_players_yes_in_the_opt_in_window(bool accepted, PermissionStatus answer)
     {
-        using var session = At(12, 0, new NotificationsConfigurationSO(true, []));
+        using var data = new TempFolder();
+        ServiceSession.WriteSave(data, d => d.SaveFlag(SaveKeys.NOTIFICATIONS, accepted));
+        using var session = new ServiceSession(data, new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Local).ToUniversalTime(), notifications: new NotificationsConfigurationSO(true, []));
 
-        Assert.Contains(Journal(session), l => (string?)l["action"] == "channel_registered" && (string?)l["id"] == "notifications_channel_id");
+        Assert.Equal(accepted, Journal(session).Any(l => (string?)l["action"] == "channel_registered" && (string?)l["id"] == "notifications_channel_id"));
         session.Get<DataManager>().TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int status);
-        Assert.Equal((int)PermissionStatus.Allowed, status);
+        Assert.Equal((int)answer, status);
+        // A plain denial leaves the opt-in window free to ask.
+        Assert.Equal(!accepted, session.Get<NotificationsManager>().CanAskPermission);
     }
 
     [Theory]

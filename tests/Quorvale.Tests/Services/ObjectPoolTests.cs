@@ -80,6 +80,25 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
+    public void An_instance_destroyed_with_the_parent_it_was_handed_out_under_is_never_handed_out_again()
+    {
+        var (pool, _) = MakePool();
+        var parent = pool.Scene.CreateObject("Parent");
+        var spark = pool.Get<Spark>(SPARK, parent.Transform);
+        spark.Free();
+
+        pool.Scene.Destroy(parent);
+        pool.Runtime.Frame(0.016f);
+        var next = pool.Get<Spark>(SPARK, null);
+
+        Assert.True(spark.IsDestroyed);
+        Assert.NotSame(spark, next);
+        Assert.False(next.IsDestroyed);
+        Assert.True(next.GameObject.ActiveSelf);
+        Assert.Equal(1, pool.CountOf(SPARK));
+    }
+
+    [Fact]
     public void Asking_for_the_wrong_kind_throws_and_leaves_the_instance_parked()
     {
         var (pool, _) = MakePool();

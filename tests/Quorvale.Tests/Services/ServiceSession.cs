@@ -33,7 +33,7 @@ internal sealed class ServiceSession : IDisposable
     private bool _quit;
 
     public ServiceSession(TempFolder? data = null, DateTime? utcNow = null, LifesConfig? lifes = null,
-        NotificationsConfigurationSO? notifications = null)
+        NotificationsConfigurationSO? notifications = null, DesktopNotificationSettings? desktop = null)
     {
         _ownsData = data is null;
         Data = data ?? new TempFolder();
@@ -50,7 +50,7 @@ internal sealed class ServiceSession : IDisposable
 
         IInstaller[] installers =
         [
-            new PlatformServicesInstaller(folder, ADS, Presenter),
+            new PlatformServicesInstaller(folder, ADS, Presenter, desktop),
             new MetaServicesInstaller(),
             new Installer(b =>
             {

@@ -1,3 +1,6 @@
+using System.Text.Json.Nodes;
+using Quorvale.Engine.Diagnostics;
+using Quorvale.Engine.Timing;
 using Quorvale.Services.Utilities;
 
 namespace Quorvale.Tests.Services;
@@ -67,4 +70,25 @@ public sealed class UtilitiesTests
 
     [Fact]
     public void Reverse_reverses_the_characters() => Assert.Equal("cba", "abc".Reverse());
+
+    [Fact]
+    public void A_records_file_at_its_size_limit_rolls_over_keeping_the_one_before_and_losing_no_record()
+    {
+        using var folder = new TempFolder();
+        var file = new JsonLinesFile(folder.PathOf("analytics.jsonl"), new ManualClock(DateTime.UnixEpoch), new Log(TextWriter.Null), maxBytes: 300);
+
+        var written = Enumerable.Range(0, 20).ToList();
+        foreach (var n in written)
+            file.Append("event", "step", new JsonObject { ["n"] = n });
+
+        static List<int> Numbers(string path) =>
+            File.ReadAllLines(path).Select(line => JsonNode.Parse(line)!["n"]!.GetValue<int>()).ToList();
+        var current = Numbers(file.FullPath);
+        var earlier = Numbers(file.EarlierPath);
+        Assert.InRange(new FileInfo(file.FullPath).Length, 1, 300);
+        Assert.InRange(new FileInfo(file.EarlierPath).Length, 1, 300);
+        // The newest records, unbroken: the earlier file's run leads into the current file's.
+        Assert.Equal(written[^(earlier.Count + current.Count)..], earlier.Concat(current));
+        Assert.Equal(["analytics.jsonl", "analytics.jsonl.1"], Directory.GetFiles(folder.FullPath).Select(Path.GetFileName).Order());
+    }
 }

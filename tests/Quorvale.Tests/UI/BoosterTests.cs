@@ -1,6 +1,7 @@
 using Quorvale.Core;
 using Quorvale.Core.Hints;
 using Quorvale.UI.Hints;
+using Quorvale.UI.Overlays;
 
 namespace Quorvale.Tests.UI;
 
@@ -127,6 +128,38 @@ public sealed class BoosterTests : IDisposable
         Assert.Same(Shop.IconParent.Transform, Shop.IconRect.Transform.Parent);
         Assert.Equal(1f, Shop.IconRect.Transform.LocalScale.X);
         Assert.Equal(System.Numerics.Vector2.Zero, Shop.IconRect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Closing_the_shop_without_buying_changes_nothing_and_resumes_the_countdown_once_it_has_slid_out()
+    {
+        PlayLevel(Magnet.LevelIndex);
+        new LevelPlay(_game.Host, _game.Session.Game).StartLevel();
+        Empty(HintType.Magnet);
+        _game.Coins = Magnet.CoinsCost;
+        var dimmer = _game.Window<BlackoutWindow>();
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            _game.Tap(Bar.GetHintButton(HintType.Magnet).Button);
+            _game.Seconds(0.3f);
+            Assert.True(dimmer.IsOpened);
+            var shown = _game.Timer.CurrentLvlTime;
+
+            _game.Tap(Shop.CloseButton);
+            _game.Tap(Shop.CloseButton);
+            _game.Seconds(0.2f);
+            Assert.True(Shop.IsOpened);
+            Assert.False(_game.Timer.IsTimerActive);
+            Assert.Equal(shown, _game.Timer.CurrentLvlTime);
+
+            _game.Seconds(0.1f);
+            Assert.False(Shop.IsOpened);
+            Assert.False(dimmer.IsOpened);
+            Assert.True(_game.Timer.IsTimerActive);
+            Assert.Equal(Magnet.CoinsCost, _game.Coins);
+            Assert.Equal(0, Hints.GetCount(HintType.Magnet));
+        }
     }
 
     [Fact]

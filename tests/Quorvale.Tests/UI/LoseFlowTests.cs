@@ -51,13 +51,14 @@ public sealed class LoseFlowTests : IDisposable
     [Fact]
     public void A_continue_for_fifty_coins_adds_twenty_seconds_and_counts_again()
     {
-        _game.Coins = 50;
+        // Enough for two: the second tap during the slide-out must not pay again.
+        _game.Coins = 100;
         _game.RunOutOfTime();
 
         _game.Tap(Offer.ContinueButton);
         _game.Tap(Offer.ContinueButton);
 
-        Assert.Equal(0, _game.Coins);
+        Assert.Equal(50, _game.Coins);
         Assert.Equal("0:20", TimerDisplay.TimerText.Text);
         Assert.True(_game.Timer.IsTimerActive);
         _game.Seconds(0.26f);
@@ -66,6 +67,24 @@ public sealed class LoseFlowTests : IDisposable
         Assert.False(_game.Window<BlackoutWindow>().IsOpened);
         _game.Seconds(1f);
         Assert.Equal("0:19", TimerDisplay.TimerText.Text);
+    }
+
+    [Fact]
+    public void A_continue_tapped_while_a_declined_offer_slides_out_changes_nothing()
+    {
+        _game.Coins = 100;
+        _game.RunOutOfTime();
+
+        _game.Tap(Offer.CloseButton!);
+        _game.Tap(Offer.ContinueButton);
+        _game.Seconds(0.3f);
+
+        Assert.Equal(100, _game.Coins);
+        Assert.Equal("0:00", TimerDisplay.TimerText.Text);
+        Assert.False(_game.Timer.IsTimerActive);
+        Assert.False(Offer.IsOpened);
+        Assert.True(Lose.IsOpened);
+        Assert.Equal("Failed!", Lose.LoseText.Text);
     }
 
     [Fact]
@@ -116,31 +135,43 @@ public sealed class LoseFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LoseReason.Restart)]
-    [InlineData(LoseReason.NoTimeLeft)]
-    public void Restarting_takes_a_life_and_reloads_the_same_level(LoseReason reason)
+    // reason, closing after a time-out rather than restarting, infinite lives running
+    [InlineData(LoseReason.Restart, false, false)]
+    [InlineData(LoseReason.NoTimeLeft, false, false)]
+    [InlineData(LoseReason.NoTimeLeft, true, false)]
+    // Infinite lives make the restart free; they must not send the player to the lives store.
+    [InlineData(LoseReason.Restart, false, true)]
+    [InlineData(LoseReason.NoTimeLeft, false, true)]
+    [InlineData(LoseReason.NoTimeLeft, true, true)]
+    public void Restarting_takes_a_life_and_reloads_the_same_level(LoseReason reason, bool close, bool infinite)
     {
         var scene = _game.Session.ActiveScene;
+        if (infinite)
+            _game.Lifes.AddInfinityLifes(600);
+        var lives = infinite ? 5 : 4;
         if (reason == LoseReason.Restart)
             _game.Tap(_game.Window<CoreHUDWindow>().RestartButton);
         else
         {
             _game.RunOutOfTime();
             _game.Tap(Offer.CloseButton!);
-            _game.Seconds(0.3f);
+            // The close button in the corner is on screen once the panel has slid in.
+            _game.Seconds(0.6f);
         }
 
-        _game.Tap(Lose.RestartButton);
-        _game.Tap(Lose.RestartButton);
+        var button = close ? Lose.CloseButton : Lose.RestartButton;
+        _game.Tap(button);
+        _game.Tap(button);
 
-        Assert.Equal(4, _game.Lifes.CurrentLifesCount);
+        Assert.Equal(lives, _game.Lifes.CurrentLifesCount);
         Assert.True(_game.Loading.IsOpened);
         _game.SettleLoad();
         Assert.NotSame(scene, _game.Session.ActiveScene);
         Assert.Equal(0, _game.Session.GameManager.CurrentLevelIndex);
-        Assert.Equal(4, _game.Lifes.CurrentLifesCount);
+        Assert.Equal(lives, _game.Lifes.CurrentLifesCount);
         Assert.False(_game.Loading.IsOpened);
         Assert.False(_game.Window<LoseWindow>().IsOpened);
+        Assert.False(_game.Window<AddLifesWindow>().IsOpened);
         Assert.Equal("Level 1", _game.Window<CoreHUDWindow>().LevelText.Text);
     }
 

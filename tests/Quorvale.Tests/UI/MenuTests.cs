@@ -1,4 +1,5 @@
 using Quorvale.Core;
+using Quorvale.Engine.SceneManagement;
 using Quorvale.UI.Hud;
 using Quorvale.UI.Meta;
 using Quorvale.UI.Overlays;
@@ -28,9 +29,18 @@ public sealed class MenuTests : IDisposable
         Assert.False(_game.Loading.IsOpened);
     }
 
-    [Fact]
-    public void Play_with_a_life_to_take_loads_the_level_behind_the_loading_screen_and_takes_no_life()
+    [Theory]
+    [InlineData(false)]
+    // Infinite lives make play free even with no life left to take.
+    [InlineData(true)]
+    public void Play_with_a_life_to_take_loads_the_level_behind_the_loading_screen_and_takes_no_life(bool infiniteWithoutLives)
     {
+        if (infiniteWithoutLives)
+        {
+            _game.TakeAllLives();
+            _game.Lifes.AddInfinityLifes(600);
+        }
+        var lives = _game.Lifes.CurrentLifesCount;
         _game.Seconds(0.3f);
 
         _game.Tap(Hud.PlayButton);
@@ -45,7 +55,7 @@ public sealed class MenuTests : IDisposable
 
         Assert.Equal(GameScenes.LEVEL, _game.Session.ActiveScene.BuildIndex);
         Assert.Equal("Level 1", _game.Window<CoreHUDWindow>().LevelText.Text);
-        Assert.Equal(5, _game.Lifes.CurrentLifesCount);
+        Assert.Equal(lives, _game.Lifes.CurrentLifesCount);
         _game.Seconds(0.3f);
         Assert.False(_game.Loading.IsOpened);
     }
@@ -129,11 +139,32 @@ public sealed class MenuTests : IDisposable
 
         _game.Lifes.AddInfinityLifes(90);
 
-        var panels = _game.Session.ActiveScene.FindObjectsOfType<LifesPanel>(includeInactive: true);
+        var panels = _game.Session.ActiveScene.FindObjectsOfType<LifesDisplayer>(includeInactive: true);
         Assert.NotEmpty(panels);
-        Assert.All(panels, panel => Assert.Equal(LifesPanel.INFINITE_COUNT_TEXT, panel.CountText.Text));
+        Assert.All(panels, panel => Assert.Equal(LifesDisplayer.INFINITE_COUNT_TEXT, panel.CountText.Text));
         Assert.Contains(panels, panel => panel.TimerText?.Text == "1:30");
         _game.Seconds(91f);
         Assert.All(panels, panel => Assert.Equal("5", panel.CountText.Text));
+    }
+
+    [Fact]
+    public void A_level_that_fails_to_build_brings_the_player_back_to_the_menu_and_logs_why()
+    {
+        _game.Session.Game.Scenes.Register(GameScenes.LEVEL,
+            new SceneDefinition(GameScenes.LEVEL_NAME, _ => throw new InvalidOperationException("the board template is missing")));
+        var menu = _game.Session.ActiveScene;
+        _game.Seconds(0.3f);
+
+        _game.Tap(Hud.PlayButton);
+        _game.SettleLoad();
+
+        Assert.Equal(GameScenes.MENU, _game.Session.ActiveScene.BuildIndex);
+        Assert.NotSame(menu, _game.Session.ActiveScene);
+        Assert.Contains("error: the Level scene could not be built, back to the Menu scene", _game.Session.LogText);
+        Assert.Contains("the board template is missing", _game.Session.LogText);
+        _game.Seconds(0.5f);
+        Assert.False(_game.Loading.IsOpened);
+        Assert.True(Hud.IsOpened);
+        Assert.Equal(5, _game.Lifes.CurrentLifesCount);
     }
 }

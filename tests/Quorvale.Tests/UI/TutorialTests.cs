@@ -225,4 +225,40 @@ public sealed class TutorialTests : IDisposable
         window.Open(new TutorialWindowArguments());
         Assert.False(finger.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_dragging_finger_tilts_travels_from_one_target_to_the_other_settles_and_starts_again()
+    {
+        var (_, _, boosters, window) = Scene();
+        var from = boosters[0].GameObject.GetComponent<UiRect>()!.CanvasPosition;
+        var to = boosters[1].GameObject.GetComponent<UiRect>()!.CanvasPosition;
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 25f * MathF.PI / 180f);
+
+        window.Open(new TutorialWindowArguments().SetIsFingerWorldSpace(false).SetFingerTarget1(boosters[0]).SetFingerTarget2(boosters[1])
+            .SetFingerStartRotation(tilt));
+        var finger = window.Finger.UiRect;
+        void At(Vector2 place, float degrees)
+        {
+            Assert.Equal(place.X, finger.AnchoredPosition.X, 1);
+            Assert.Equal(place.Y, finger.AnchoredPosition.Y, 1);
+            Assert.Equal(degrees, finger.Rotation, 1);
+        }
+
+        Assert.Equal(1f, window.Finger.Alpha);
+        At(from, -10f);
+        _ui.Seconds(0.45f);
+        At(from, -10f);
+        // Tilted by 0.7 s, there by 1.2 s, upright again by 1.4 s, and held there for a second.
+        _ui.Seconds(0.3f);
+        Assert.Equal(25f, finger.Rotation, 1);
+        _ui.Seconds(0.5f);
+        Assert.Equal(to.X, finger.AnchoredPosition.X, 1);
+        _ui.Seconds(0.25f);
+        At(to, -10f);
+        _ui.Seconds(0.8f);
+        At(to, -10f);
+        // The next round, from 2.4 s, starts where the first did.
+        _ui.Seconds(0.4f);
+        At(from, -10f);
+    }
 }

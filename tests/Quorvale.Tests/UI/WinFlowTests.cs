@@ -57,15 +57,22 @@ public sealed class WinFlowTests : IDisposable
         _game.Seconds(3.2f);
 
         _game.Tap(Reward.ContinueButton);
-        _game.Tap(Reward.ContinueButton);
+        // A second click delivered before the loading screen covers the button.
+        Reward.OnContinueButtonClicked();
         Assert.True(_game.Loading.IsOpened);
         _game.SettleLoad();
-
         Assert.NotSame(scene, _game.Session.ActiveScene);
         Assert.Equal(1, _game.Session.GameManager.CurrentLevelIndex);
         Assert.Equal("Level 2", _game.Window<CoreHUDWindow>().LevelText.Text);
         Assert.Equal(5, _game.Lifes.CurrentLifesCount);
         Assert.False(_game.Window<WinWindow>().IsOpened);
+
+        // The second tap left no load behind that would hold up the next one.
+        _game.LevelManager.Win();
+        _game.Seconds(3.2f);
+        _game.Tap(Reward.ContinueButton);
+        _game.SettleLoad();
+        Assert.Equal("Level 3", _game.Window<CoreHUDWindow>().LevelText.Text);
     }
 
     [Fact]

@@ -18,9 +18,10 @@ internal sealed class WindowFixture : IDisposable
 
     private Context? _sceneContext;
 
-    public WindowFixture(TempFolder? data = null)
+    /// <param name="services">The services to place windows over; a new session on <paramref name="data"/> when null.</param>
+    public WindowFixture(TempFolder? data = null, ServiceSession? services = null)
     {
-        Services = new ServiceSession(data);
+        Services = services ?? new ServiceSession(data);
         Scene.Injector = Services.Context;
     }
 

@@ -21,6 +21,12 @@ public sealed class LifesManager : IInitializable
     public const string REMOVE_LIFE_KEY = SaveKeys.REMOVE_LIFE;
     public const string FULL_TEXT = "FULL";
 
+    /// <summary>
+    /// The most lives a save may hold. Lives past the maximum come only from rewarded ads, one at a
+    /// time; this keeps every count a player can reach and stays far from the integer's end.
+    /// </summary>
+    public const int MAX_LIFES_KEPT = 999;
+
     /// <summary>The regeneration countdown value while none runs.</summary>
     private const int NO_TIMER = -1;
 
@@ -59,6 +65,9 @@ public sealed class LifesManager : IInitializable
     public event Action? RefillAction;
 
     public bool CanRemoveLife => _currentLifes > 0 && _infinityLifesTimeLeft <= 0;
+
+    /// <summary>A level may be played or restarted: a life could be taken, or infinite lives make it free.</summary>
+    public bool CanStartLevel => CanRemoveLife || IsInfinityLifes;
 
     public int RefillCost => _config.RefillCost;
 
@@ -158,7 +167,8 @@ public sealed class LifesManager : IInitializable
             SaveCount();
             return;
         }
-        _currentLifes = count;
+        // A damaged or edited save is brought back within what play can reach.
+        _currentLifes = Math.Clamp(count, 0, MAX_LIFES_KEPT);
 
         var removeLife = _dataManager.LoadFlag(REMOVE_LIFE_KEY);
         if (_dataManager.TryLoad(INFINITY_LIFES_TIMER_KEY, out int infinity) && infinity >= 1)
@@ -184,6 +194,10 @@ public sealed class LifesManager : IInitializable
 
         if (_dataManager.TryLoad(TIMER_KEY, out int timer) && timer != NO_TIMER)
         {
+            // No countdown is longer than one regeneration, and none runs below zero.
+            if (timer < 0)
+                timer = RegenerationTime;
+            timer = Math.Min(timer, RegenerationTime);
             if (absence <= timer)
             {
                 StartRepair(ClampToInt(Math.Truncate(timer - absence)));
@@ -215,11 +229,15 @@ public sealed class LifesManager : IInitializable
         }
     }
 
-    /// <summary>Credits the time out of focus, whether or not the countdown ran meanwhile.</summary>
+    /// <summary>
+    /// Credits the time out of focus that the countdown did not count itself: on the desktop frames
+    /// keep running behind other windows and the real-time countdown with them.
+    /// </summary>
     private void OnFocus(double seconds)
     {
         if (_currentLifes >= MaxLifes)
             return;
+        seconds -= _unfocusTimeManager.RunningTimeOutOfFocus;
         var regenerated = WholeRegenerations(seconds);
         if (regenerated >= MaxLifes - _currentLifes)
         {
@@ -233,7 +251,7 @@ public sealed class LifesManager : IInitializable
         var remainder = ClampToInt(Math.Truncate(seconds) - regenerated * RegenerationTime);
         if (remainder < _repairTimeLeft)
         {
-            _repairTimeLeft -= remainder;
+            _repairTimeLeft = AtMostOnePeriod(_repairTimeLeft - (long)remainder);
         }
         else
         {
@@ -253,6 +271,9 @@ public sealed class LifesManager : IInitializable
     /// which lengthens the countdown but never takes lives away, so this is never below zero.
     /// </summary>
     private double WholeRegenerations(double seconds) => Math.Max(0, Math.Floor(seconds / RegenerationTime));
+
+    /// <summary>A clock set back lengthens the countdown, but never past one whole regeneration.</summary>
+    private int AtMostOnePeriod(long seconds) => (int)Math.Min(seconds, RegenerationTime);
 
     private void StartRepair(int timeLeft)
     {
@@ -291,7 +312,7 @@ public sealed class LifesManager : IInitializable
 
     private IEnumerator RepairRoutine(int timeLeft, int generation)
     {
-        _repairTimeLeft = timeLeft == NO_TIMER ? RegenerationTime : timeLeft;
+        _repairTimeLeft = timeLeft == NO_TIMER ? RegenerationTime : AtMostOnePeriod(timeLeft);
         while (generation == _repairGeneration)
         {
             if (_repairTimeLeft <= 0)

@@ -8,7 +8,9 @@ namespace Quorvale.Services.Notifications;
 
 /// <summary>
 /// Reminds the player while they are away: every pause schedules one notification per authored
-/// absence period with a freshly picked text, and every resume cancels them all.
+/// absence period with a freshly picked text, and every resume cancels them all. On the desktop a
+/// quit comes without a pause, so quitting schedules as a pause would, and the next start's clearing
+/// cancels as a resume does.
 /// </summary>
 public sealed class NotificationsAdapter : IInitializable
 {
@@ -21,6 +23,7 @@ public sealed class NotificationsAdapter : IInitializable
     private readonly NotificationsManager _manager;
     private readonly ApplicationStateObserver _applicationStateObserver;
     private readonly IClock _clock;
+    private bool _inBackground;
 
     public NotificationsAdapter(NotificationsConfigurationSO config, NotificationsManager manager,
         ApplicationStateObserver applicationStateObserver, Runtime runtime)
@@ -38,6 +41,7 @@ public sealed class NotificationsAdapter : IInitializable
         if (_config.RequestPermissionOnStart)
             _manager.RequestPermission();
         _applicationStateObserver.PauseAction += OnApplicationPause;
+        _applicationStateObserver.QuitAction += OnApplicationQuit;
     }
 
     public void ScheduleAbsenceNotifications()
@@ -67,9 +71,19 @@ public sealed class NotificationsAdapter : IInitializable
 
     private void OnApplicationPause(bool pause)
     {
+        _inBackground = pause;
         if (pause)
             ScheduleAbsenceNotifications();
         else
             _manager.CancelAllScheduledNotifications();
+    }
+
+    private void OnApplicationQuit()
+    {
+        // Closing a minimised window: its pause has scheduled them already.
+        if (_inBackground)
+            return;
+        _inBackground = true;
+        ScheduleAbsenceNotifications();
     }
 }

@@ -20,7 +20,7 @@ public sealed class NotificationsManager
     public const int FIRST_HOUR = 10;
     public const int LAST_HOUR = 21;
 
-    private const int IMPORTANCE_DEFAULT = 3;
+    public const int IMPORTANCE_DEFAULT = 3;
     private const int LOCK_SCREEN_PUBLIC = 1;
 
     public static readonly NotificationChannel CHANNEL = new(

@@ -28,6 +28,8 @@ public sealed class ObjectPool : Component
             Runtime.Log.Debug("PoolObjects with Tag " + template.Name + " doesn't exist ..");
         }
         var queue = _pooledObjects[template];
+        // An instance freed under another parent dies with that parent, still marked free.
+        queue.RemoveAll(o => o.IsDestroyed);
         var instance = queue.Find(o => o.IsFree);
         if (instance is null)
         {
@@ -56,6 +58,11 @@ public sealed class ObjectPool : Component
             queue.Add(PrepareObject(template));
     }
 
+    /// <summary>Nothing to prepare ahead of use; templates are made ready with <see cref="Prepare"/>.</summary>
+    public void PreparePool()
+    {
+    }
+
     public void FreeObject(PooledObject obj) => obj.Free();
 
     public void FreePool()
@@ -74,7 +81,7 @@ public sealed class ObjectPool : Component
             Scene.Destroy(obj.GameObject);
     }
 
-    /// <summary>How many instances the template has, taken or free.</summary>
+    /// <summary>How many instances the template has, taken or free, as of the last <see cref="Get{T}(Template, Transform?)"/>.</summary>
     public int CountOf(Template template) => _pooledObjects.TryGetValue(template, out var queue) ? queue.Count : 0;
 
     private PooledObject PrepareObject(Template template)

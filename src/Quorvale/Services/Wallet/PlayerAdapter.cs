@@ -46,7 +46,7 @@ public sealed class PlayerAdapter : IInitializable
     /// <param name="forceDisplay">Move the displayed balance too, rather than leaving it to the next widget refresh.</param>
     public void AddCurrency(CurrencyEnum currency, int count, bool forceDisplay)
     {
-        _currencies[Require(currency)] += count;
+        _currencies[Require(currency)] = SaturatingAdd(_currencies[currency], count);
         Save(currency);
         CurrencyChanged?.Invoke();
         if (forceDisplay)
@@ -78,7 +78,7 @@ public sealed class PlayerAdapter : IInitializable
 
     private void DecreaseCurrency(CurrencyEnum currency, int count)
     {
-        _currencies[currency] -= count;
+        _currencies[currency] = SaturatingAdd(_currencies[currency], -(long)count);
         CurrencyChanged?.Invoke();
         AddDisplayCurrency(currency, -count);
         Save(currency);
@@ -86,7 +86,7 @@ public sealed class PlayerAdapter : IInitializable
 
     private void AddDisplayCurrency(CurrencyEnum currency, int count)
     {
-        _displayCurrencies[currency] += count;
+        _displayCurrencies[currency] = SaturatingAdd(_displayCurrencies[currency], count);
         DisplayCurrencyChanged?.Invoke();
     }
 
@@ -101,6 +101,9 @@ public sealed class PlayerAdapter : IInitializable
         CurrencyChanged?.Invoke();
         DisplayCurrencyChanged?.Invoke();
     }
+
+    /// <summary>A balance at the edge of the range stays there rather than wrapping to the other sign.</summary>
+    private static int SaturatingAdd(int balance, long amount) => (int)Math.Clamp(balance + amount, int.MinValue, int.MaxValue);
 
     private void Save(CurrencyEnum currency) => _dataManager.Save(currency.ToString(), _currencies[currency], false);
 

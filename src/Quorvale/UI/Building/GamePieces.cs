@@ -72,7 +72,7 @@ public static class GamePieces
         button.GetComponentInChildren<UiText>() ?? throw new InvalidOperationException($"{button.Name} has no label");
 
     /// <summary>A heart with the lives count written on it, and optionally the next life's countdown under it.</summary>
-    public static LifesPanel Lifes(GameObject parent, string name, Vector2 position, float size, bool withTimer)
+    public static LifesDisplayer Lifes(GameObject parent, string name, Vector2 position, float size, bool withTimer)
     {
         var root = UiKit.Rect(parent, name, position, new Vector2(size, size + (withTimer ? size * 0.45f : 0f)));
         var heart = UiKit.Image(root.GameObject, "Heart", UiSprites.Heart, Color.White, new Vector2(0f, withTimer ? size * 0.22f : 0f),
@@ -88,7 +88,7 @@ public static class GamePieces
                 new Vector2(size * 2.4f, size * 0.4f));
             timer.Wrap = false;
         }
-        var panel = root.GameObject.AddComponent<LifesPanel>();
+        var panel = root.GameObject.AddComponent<LifesDisplayer>();
         panel.Author(count, timer);
         return panel;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Scenes;
@@ -22,6 +23,7 @@ public static class MenuSceneBuilder
     {
         uiConfig ??= UiContent.LoadUIConfig();
         var metaManager = scene.CreateObject("MetaManager").AddComponent<MetaManager>();
+        DebugWindowMeta.Create(scene);
         var hud = CreateHud(scene);
         var store = LifesStoreBuilder.Create(scene, uiConfig, useBackground: true);
         var toaster = OverlayWindowsBuilder.CreateToaster(scene);

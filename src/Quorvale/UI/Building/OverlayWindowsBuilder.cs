@@ -12,6 +12,8 @@ public static class OverlayWindowsBuilder
 {
     public const float TOAST_FONT_SIZE = 68f;
     public const float TOAST_BACKING_ALPHA = 0.8f;
+    /// <summary>The notice covers the top of the HUD for a while: it must read over it.</summary>
+    public const float NOTICE_BACKING_ALPHA = 0.92f;
 
     public static BlackoutWindow CreateBlackout(Scene scene, UIConfig uiConfig)
     {
@@ -85,5 +87,22 @@ public static class OverlayWindowsBuilder
         var window = root.AddComponent<LoadingWindow>();
         window.Author(canvas, uiConfig, background, slider, content, labels);
         return window;
+    }
+
+    /// <summary>A band across the top of the screen, over the loading screen, hidden until needed.</summary>
+    public static StorageNotice CreateStorageNotice(Scene scene)
+    {
+        var canvas = UiKit.Layer(scene, "StorageNotice", WindowLayers.STORAGE_NOTICE);
+        var band = UiKit.Image(canvas.GameObject, "Band", UiSprites.White, UiPalette.DIM.WithAlpha(NOTICE_BACKING_ALPHA),
+            new Vector2(0f, -130f), new Vector2(0f, 260f));
+        band.UiRect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        band.RaycastTarget = false;
+        var label = UiKit.Label(band.GameObject, "Text", "", 46f, Color.White, Vector2.Zero, new Vector2(-80f, -40f),
+            outline: UiPalette.TEXT_RIM);
+        label.UiRect.SetAnchors(Vector2.Zero, Vector2.One);
+        label.Wrap = true;
+        var notice = canvas.GameObject.AddComponent<StorageNotice>();
+        notice.Author(canvas, label);
+        return notice;
     }
 }

@@ -9,4 +9,5 @@ public static class WindowLayers
     public const int TUTORIAL = 40;
     public const int TOASTER = 50;
     public const int LOADING = 100;
+    public const int STORAGE_NOTICE = 110;
 }

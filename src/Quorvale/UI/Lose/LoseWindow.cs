@@ -11,7 +11,7 @@ namespace Quorvale.UI.Lose;
 
 /// <summary>
 /// The failure and restart confirmation. Restarting takes a life and reloads the level through the
-/// level controller; without a life to take it slides away, opens the lives store and slides back
+/// level controller (free while infinite lives run); without a life to take it slides away, opens the lives store and slides back
 /// when the store closes. Closing a restart request returns to play.
 /// </summary>
 public sealed class LoseWindow : Window<LoseWindowArguments>
@@ -92,7 +92,7 @@ public sealed class LoseWindow : Window<LoseWindowArguments>
     {
         if (_isDecided)
             return;
-        if (!_lifesManager.CanRemoveLife)
+        if (!_lifesManager.CanStartLevel)
         {
             _isDecided = true;
             _windowStandartAnimations.PlayClose();

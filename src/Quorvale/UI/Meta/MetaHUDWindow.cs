@@ -6,7 +6,7 @@ namespace Quorvale.UI.Meta;
 
 /// <summary>
 /// The menu's heads-up display with the play button: play starts the level when a life could be
-/// taken, and otherwise opens the lives store. It is shown by its layer; nothing opens it.
+/// taken or infinite lives run, and otherwise opens the lives store. It is shown by its layer; nothing opens it.
 /// </summary>
 public sealed class MetaHUDWindow : Window<MetaHUDWindowArguments>
 {
@@ -29,7 +29,7 @@ public sealed class MetaHUDWindow : Window<MetaHUDWindowArguments>
     {
         if (_isLoading)
             return;
-        if (_lifesManager.CanRemoveLife)
+        if (_lifesManager.CanStartLevel)
         {
             _isLoading = true;
             _metaManager.LoadCore();

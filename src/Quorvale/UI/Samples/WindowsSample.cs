@@ -43,13 +43,9 @@ public static class WindowsSample
             settings.Open(new SettingsWindowArguments());
             settings.SettingsItems[1].Toggle.IsOn = !settings.SettingsItems[1].Toggle.IsOn;
         },
-        // The desktop grants the permission asked for at start-up; forgetting the answer lets the window ask.
-        ["notifications"] = game =>
-        {
-            game.ProjectContext.Resolve<DataManager>().Clear(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS);
-            Windows(game).GetWindow<NotificationsWindow, NotificationsWindowArguments>()!
-                .Open(new NotificationsWindowArguments { LevelIndex = game.GameManager.CurrentLevelIndex });
-        },
+        // Until the player says yes here, the desktop answers a request with a plain denial, so the window may ask.
+        ["notifications"] = game => Windows(game).GetWindow<NotificationsWindow, NotificationsWindowArguments>()!
+            .Open(new NotificationsWindowArguments { LevelIndex = game.GameManager.CurrentLevelIndex }),
         ["lose-reason"] = game => Level(game).OpenLoseWindow(LoseReason.NoTimeLeft),
         ["lose"] = game => Level(game).OpenLoseWindow(LoseReason.Restart),
         ["lose-failed"] = game =>

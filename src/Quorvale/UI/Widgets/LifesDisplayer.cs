@@ -7,10 +7,10 @@ using Quorvale.Services.Lives;
 namespace Quorvale.UI.Widgets;
 
 /// <summary>
-/// A heart with the lives count on it and, when given a label for it, the time to the next life
-/// (or "FULL"); it follows the lives service while enabled.
+/// The lives count on a heart and, when given a label for it, the time to the next life (or
+/// "FULL"); it follows the lives service's two events while enabled.
 /// </summary>
-public sealed class LifesPanel : Component
+public sealed class LifesDisplayer : Component
 {
     /// <summary>The count while infinite lives run.</summary>
     public const string INFINITE_COUNT_TEXT = "-";
@@ -30,23 +30,27 @@ public sealed class LifesPanel : Component
         _timerText = timerText;
     }
 
-    public void Refresh()
-    {
+    public void UpdateCount() =>
         _countText.Text = _lifesManager.IsInfinityLifes ? INFINITE_COUNT_TEXT : _lifesManager.CurrentLifesCount.ToString(CultureInfo.InvariantCulture);
+
+    public void UpdateTimer()
+    {
         if (_timerText is not null)
             _timerText.Text = _lifesManager.GetTimerText();
     }
 
     protected override void OnEnable()
     {
-        _lifesManager.CountChangeAction += Refresh;
-        _lifesManager.TimeChangeAction += Refresh;
-        Refresh();
+        _lifesManager.CountChangeAction += UpdateCount;
+        _lifesManager.TimeChangeAction += UpdateTimer;
+        // Also on every later enable: a panel shown again must not show what it saw when hidden.
+        UpdateTimer();
+        UpdateCount();
     }
 
     protected override void OnDisable()
     {
-        _lifesManager.CountChangeAction -= Refresh;
-        _lifesManager.TimeChangeAction -= Refresh;
+        _lifesManager.CountChangeAction -= UpdateCount;
+        _lifesManager.TimeChangeAction -= UpdateTimer;
     }
 }

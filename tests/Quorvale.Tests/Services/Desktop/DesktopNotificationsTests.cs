@@ -1,0 +1,356 @@
+using System.Text.Json.Nodes;
+using Quorvale.Core;
+using Quorvale.Engine.Saving;
+using Quorvale.Services.Notifications;
+using Quorvale.Tests.UI;
+using Quorvale.UI.Building;
+using Quorvale.UI.Notifications;
+
+namespace Quorvale.Tests.Services.Desktop;
+
+/// <summary>
+/// The reminders as the desktop sees them: a private session bus with a stand-in notification
+/// service and a stand-in service manager, and the game's services talking to them.
+/// </summary>
+public sealed class DesktopNotificationsTests : IDisposable
+{
+    private static readonly string[] PROGRAM = ["/opt/quorvale/Quorvale"];
+    private static readonly TimeSpan WAIT = StandInService<object>.WAIT;
+    private static readonly string TROPHY = char.ConvertFromUtf32(0x1F3C6);
+
+    private static readonly NotificationsConfigurationSO CONFIG = new(false,
+    [
+        new AbsenceNotificationConfig(1, [new PushNotificationConfig("Come back #0001", "The grass grew")]),
+        new AbsenceNotificationConfig(3, [new PushNotificationConfig("Lives are full", "Play #0011")]),
+    ]);
+
+    /// <summary>Noon, local time: inside the hours in which reminders are sent.</summary>
+    private static readonly DateTime NOON = new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Local).ToUniversalTime();
+
+    private readonly TempFolder _data = new();
+    private readonly PrivateSessionBus _bus = new();
+    private readonly StandInNotifications _notifications;
+    private StandInServiceManager? _manager;
+
+    public DesktopNotificationsTests() => _notifications = new StandInNotifications(_bus.Address);
+
+    public void Dispose()
+    {
+        _notifications.Dispose();
+        _manager?.Dispose();
+        _bus.Dispose();
+        _data.Dispose();
+    }
+
+    private StandInServiceManager WithServiceManager() => _manager ??= new StandInServiceManager(_bus.Address);
+
+    private static string IconFolder => Path.Combine(ContentPaths.Content, "icons");
+
+    private DesktopNotificationSettings Desktop(string? address = "") => new(address == "" ? _bus.Address : address, PROGRAM, IconFolder);
+
+    private ServiceSession Start(bool accepted = true, string? address = "", DateTime? utcNow = null)
+    {
+        ServiceSession.WriteSave(_data, data => data.SaveFlag(SaveKeys.NOTIFICATIONS, accepted));
+        return new ServiceSession(_data, utcNow ?? NOON, notifications: CONFIG, desktop: Desktop(address));
+    }
+
+    private static void Settle(ServiceSession session) =>
+        Assert.True(session.Get<DesktopNotificationService>().WaitForDesktop(WAIT), "the desktop calls did not finish");
+
+    private static void Pause(ServiceSession session, bool paused)
+    {
+        session.Runtime.Application.NotifyPause(paused);
+        Settle(session);
+    }
+
+    /// <summary>Ends the run as closing the window does; disposing waits for the calls made on the way out.</summary>
+    private static void Quit(ServiceSession session)
+    {
+        session.Quit();
+        session.Dispose();
+    }
+
+    private static string Timer(int id) => $"quorvale-reminder-{id}.timer";
+
+    private static string Service(int id) => $"quorvale-reminder-{id}.service";
+
+    /// <summary>The reminder run as its timer starts it: with the game's data folder and the session bus in its environment.</summary>
+    private int Post(params string[] args) => Task.Run(() => NotificationPostingRun.Run(args, TextWriter.Null,
+        name => name switch
+        {
+            DataFolder.OVERRIDE_VARIABLE => _data.FullPath,
+            DesktopBus.ADDRESS_VARIABLE => _bus.Address,
+            _ => null,
+        }, IconFolder)).Result;
+
+    private List<JsonObject> Journal() =>
+        File.ReadAllLines(_data.PathOf(DesktopNotificationService.FILE_NAME)).Select(l => JsonNode.Parse(l)!.AsObject()).ToList();
+
+    [Fact]
+    public void Going_to_the_background_makes_each_reminder_a_user_timer_that_runs_the_game_with_its_number_and_coming_back_stops_them()
+    {
+        var manager = WithServiceManager();
+        using var session = Start();
+
+        Pause(session, true);
+
+        var started = manager.WaitFor(calls => calls.Count(c => c.Method == "StartTransientUnit") == 2).Where(c => c.Method == "StartTransientUnit").ToList();
+        Assert.Equal([Timer(1), Timer(2)], started.Select(c => c.Unit));
+        Assert.Equal([Service(1), Service(2)], started.Select(c => c.Service));
+        Assert.Equal(NOON.AddDays(1).ToString("yyyy-MM-dd HH:mm:ss") + " UTC", started[0].OnCalendar);
+        Assert.Equal(NOON.AddDays(3).ToString("yyyy-MM-dd HH:mm:ss") + " UTC", started[1].OnCalendar);
+        Assert.All(started, c => Assert.False(c.RemainAfterElapse));
+        Assert.Equal([PROGRAM[0], "--post-notification", "1"], started[0].Command!);
+        Assert.Equal([PROGRAM[0], "--post-notification", "2"], started[1].Command!);
+        Assert.All(started, c => Assert.Equal(["QUORVALE_DATA_DIR=" + _data.FullPath], c.Environment!));
+        Assert.Empty(_notifications.Calls);
+
+        Pause(session, false);
+
+        // Once at start-up, once on coming back.
+        var listed = manager.Calls.Where(c => c.Method == "ListUnitsByPatterns").ToList();
+        Assert.Equal(2, listed.Count);
+        Assert.All(listed, c => Assert.Equal(["quorvale-reminder-*"], c.Patterns!));
+        Assert.Equal([Timer(1), Timer(2)], manager.Stopped);
+        Assert.Empty(manager.Loaded);
+        Assert.Empty(_notifications.Posted);
+    }
+
+    [Fact]
+    public void Coming_back_stops_only_our_timers_and_one_gone_meanwhile_is_no_failure()
+    {
+        var manager = WithServiceManager();
+        using var session = Start();
+        Pause(session, true);
+        manager.ListedAlso.AddRange(["quorvale-reminder-99.timer", "backup.timer", "quorvale-reminder-1.service"]);
+
+        Pause(session, false);
+
+        Assert.Equal([Timer(1), Timer(2), "quorvale-reminder-99.timer"], manager.Stopped);
+        Assert.Empty(manager.Loaded);
+        Assert.DoesNotContain("refused", session.LogText);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quitting_schedules_as_a_pause_does_and_the_next_start_cancels_as_a_resume_does(bool minimisedFirst)
+    {
+        var manager = WithServiceManager();
+        var first = Start();
+        if (minimisedFirst)
+            Pause(first, true);
+
+        Quit(first);
+
+        // A minimised window's pause has scheduled them already: closing it adds none.
+        Assert.Equal([Timer(1), Timer(2)], manager.Started.Select(c => c.Unit));
+        Assert.Equal(4, manager.Loaded.Count);
+
+        using var second = Start(utcNow: NOON.AddHours(2));
+        Settle(second);
+        Assert.Empty(manager.Loaded);
+        Assert.Equal([Timer(1), Timer(2)], manager.Stopped);
+
+        // Numbers go on from the last run's, so a unit name never comes back.
+        Pause(second, true);
+        Assert.Equal([Timer(3), Timer(4)], manager.Started.Skip(2).Select(c => c.Unit));
+    }
+
+    [Fact]
+    public void Without_a_service_manager_a_reminder_falling_due_while_the_game_runs_is_posted_then_and_the_next_start_closes_it()
+    {
+        var first = Start();
+        Pause(first, true);
+        Assert.Empty(_notifications.Calls);
+
+        first.Away(TimeSpan.FromDays(1).TotalSeconds);
+        first.Host.Step();
+
+        var posted = _notifications.WaitFor(calls => calls.Count == 1).Single();
+        Assert.Equal("Notify", posted.Method);
+        Assert.Equal("Quorvale", posted.AppName);
+        Assert.Equal("Come back " + TROPHY, posted.Title);
+        Assert.Equal("The grass grew", posted.Text);
+        Assert.Equal(DesktopPost.URGENCY_NORMAL, posted.Urgency);
+        Assert.Equal(new Uri(Path.Combine(IconFolder, "icon_small.png")).AbsoluteUri, posted.Icon);
+        Assert.Equal(new Uri(Path.Combine(IconFolder, "icon_large.png")).AbsoluteUri, posted.Image);
+        Settle(first);
+        Assert.Single(first.LogText.Split('\n'), line => line.Contains("no service manager"));
+        Assert.Single(_notifications.Posted);
+
+        Quit(first);
+        using var second = Start();
+        Settle(second);
+        Assert.Equal(new StandInNotifications.Call("CloseNotification", Id: 101), _notifications.Calls[^1]);
+    }
+
+    [Fact]
+    public void Without_the_players_yes_nothing_reaches_the_desktop()
+    {
+        var manager = WithServiceManager();
+        var first = Start(accepted: false);
+        Pause(first, true);
+        first.Away(TimeSpan.FromDays(8).TotalSeconds);
+        first.Host.Step();
+        Pause(first, false);
+        Pause(first, true);
+        Quit(first);
+        using var second = Start(accepted: false);
+        Settle(second);
+
+        Assert.Empty(_notifications.Calls);
+        Assert.Empty(manager.Calls);
+        Assert.Contains(Journal(), l => (string?)l["action"] == "scheduled" && (bool?)l["allowed"] == false);
+        // And a timer left from elsewhere would be refused by the reminder run.
+        Assert.Equal(NotificationPostingRun.EXIT_REFUSED, Post("--post-notification", "1"));
+        Assert.Empty(_notifications.Calls);
+    }
+
+    [Fact]
+    public void The_opt_in_windows_apply_button_is_what_lets_reminders_reach_the_desktop()
+    {
+        var manager = WithServiceManager();
+        using var ui = new WindowFixture(services: new ServiceSession(_data, NOON, notifications: CONFIG, desktop: Desktop()));
+        var session = ui.Services;
+        var window = ui.Build(NotificationsWindowBuilder.Create);
+        Pause(session, true);
+        Pause(session, false);
+        Assert.Empty(manager.Calls);
+
+        window.Open(new NotificationsWindowArguments { LevelIndex = 2 });
+        ui.Seconds(0.3f);
+        ui.Tap(window.ApplyButton.UiRect);
+        ui.Seconds(0.1f);
+        Pause(session, true);
+
+        Assert.Equal([Timer(3), Timer(4)], manager.WaitFor(calls => calls.Count(c => c.Method == "StartTransientUnit") == 2)
+            .Where(c => c.Method == "StartTransientUnit").Select(c => c.Unit));
+        Assert.True(session.Get<DataManager>().TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int status));
+        Assert.Equal((int)PermissionStatus.Allowed, status);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reminder_run_posts_that_one_reminder_from_the_journal_and_the_next_start_closes_it(bool journalRolledOver)
+    {
+        WithServiceManager();
+        var first = Start();
+        Pause(first, true);
+        Quit(first);
+        var journal = _data.PathOf(DesktopNotificationService.FILE_NAME);
+        if (journalRolledOver)
+            File.Move(journal, journal + NotificationJournal.EARLIER_SUFFIX);
+
+        Assert.Equal(NotificationPostingRun.EXIT_POSTED, Post("--post-notification", "2"));
+
+        var posted = _notifications.Posted.Single();
+        Assert.Equal("Lives are full", posted.Title);
+        Assert.Equal("Play " + char.ConvertFromUtf32(0x1F680), posted.Text);
+        Assert.Equal(DesktopPost.URGENCY_NORMAL, posted.Urgency);
+        using var second = Start();
+        Settle(second);
+        Assert.Equal(new StandInNotifications.Call("CloseNotification", Id: 101), _notifications.Calls[^1]);
+    }
+
+    [Theory]
+    [InlineData("3")]
+    [InlineData("0")]
+    [InlineData("-1")]
+    [InlineData("01x")]
+    [InlineData("1;touch /tmp/x")]
+    [InlineData("99999999999")]
+    [InlineData("")]
+    [InlineData("1", "2")]
+    [InlineData]
+    public void The_reminder_run_refuses_anything_but_the_number_of_a_pending_reminder(params string[] rest)
+    {
+        WithServiceManager();
+        using (var session = Start())
+            Pause(session, true);
+
+        Assert.Equal(NotificationPostingRun.EXIT_REFUSED, Post(["--post-notification", .. rest]));
+
+        Assert.Empty(_notifications.Calls);
+    }
+
+    [Fact]
+    public void The_reminder_run_refuses_a_reminder_cancelled_since()
+    {
+        using (var session = Start())
+        {
+            Pause(session, true);
+            Pause(session, false);
+        }
+
+        Assert.Equal(NotificationPostingRun.EXIT_REFUSED, Post("--post-notification", "1"));
+        Assert.Empty(_notifications.Calls);
+    }
+
+    [Fact]
+    public void A_refused_timer_is_one_log_line_each_and_the_running_game_posts_the_reminder_when_due()
+    {
+        var manager = WithServiceManager();
+        using var session = Start();
+        Settle(session);
+        manager.Refusal = "org.freedesktop.systemd1.UnitExists";
+
+        Pause(session, true);
+        session.Host.Step();
+
+        Assert.Equal(2, session.LogText.Split('\n').Count(l => l.Contains("refused") && l.Contains("UnitExists")));
+        session.Away(TimeSpan.FromDays(1).TotalSeconds);
+        session.Host.Step();
+        Assert.Equal("Come back " + TROPHY, _notifications.WaitFor(calls => calls.Count == 1)[0].Title);
+    }
+
+    [Fact]
+    public void A_bus_that_goes_away_mid_call_is_one_log_line_and_the_game_runs_on()
+    {
+        using var session = Start();
+        _notifications.Silent = true;
+        Pause(session, true);
+        session.Away(TimeSpan.FromDays(1).TotalSeconds);
+        session.Host.Step();
+        _notifications.WaitFor(calls => calls.Count == 1);
+
+        _bus.Stop();
+        Settle(session);
+        session.Away(TimeSpan.FromDays(2).TotalSeconds);
+        session.Host.Step();
+        Pause(session, false);
+        Pause(session, true);
+        session.Host.Step(10);
+
+        var lines = session.LogText.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("went away"));
+        Assert.DoesNotContain(lines, l => l.Contains("no session bus"));
+    }
+
+    [Fact]
+    public void With_no_session_bus_the_journal_alone_keeps_the_reminders_and_the_log_says_why_once()
+    {
+        using var session = Start(address: null);
+
+        Pause(session, true);
+        Pause(session, false);
+        Pause(session, true);
+        session.Away(TimeSpan.FromDays(4).TotalSeconds);
+        session.Host.Step();
+        Settle(session);
+
+        Assert.Single(session.LogText.Split('\n'), l => l.Contains("no session bus") && l.Contains("DBUS_SESSION_BUS_ADDRESS"));
+        Assert.Equal(4, Journal().Count(l => (string?)l["action"] == "scheduled"));
+        Assert.Empty(_notifications.Calls);
+    }
+
+    [Theory]
+    [InlineData(0, DesktopPost.URGENCY_LOW)]
+    [InlineData(2, DesktopPost.URGENCY_LOW)]
+    [InlineData(3, DesktopPost.URGENCY_NORMAL)]
+    [InlineData(4, DesktopPost.URGENCY_CRITICAL)]
+    [InlineData(5, DesktopPost.URGENCY_CRITICAL)]
+    public void A_channels_importance_sets_the_urgency(int importance, byte urgency) =>
+        Assert.Equal(urgency, DesktopPost.UrgencyOf(importance));
+}
