@@ -36,6 +36,8 @@ public static class Program
             return NotificationPostingRun.Run(args, Console.Error);
         if (args.Contains("--bench-grass"))
             return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));
+        if (args.Contains("--bench-levels"))
+            return LevelsBenchmark.Run(Console.Out, args);
 
         var preview = args.Contains("--grass-preview") || args.Contains("--test-scene");
         // One copy of the game owns the data folder; a second one leaves before it opens a window.

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Quorvale.Engine.Raylib.Hosting;
 
 namespace Quorvale.Engine.Raylib.Demo;
@@ -85,11 +84,11 @@ public static class GrassBenchmark
         var frames = new List<Sample>(FRAMES_PER_ROUND);
         for (var frame = 0; frame < WARM_UP_FRAMES + FRAMES_PER_ROUND; frame++)
         {
-            var cpu = ThreadCpuMs();
+            var cpu = ThreadClock.CpuMs();
             if (!host.Step())
                 break;
             if (frame >= WARM_UP_FRAMES)
-                frames.Add(new Sample(host.LastFrame, ThreadCpuMs() - cpu));
+                frames.Add(new Sample(host.LastFrame, ThreadClock.CpuMs() - cpu));
         }
         if (pass is not null)
         {
@@ -107,26 +106,6 @@ public static class GrassBenchmark
         var values = frames.Select(pick).Order().ToArray();
         return values[Math.Min(values.Length - 1, (int)(values.Length * p))];
     }
-
-    /// <summary>Processor time of the calling thread: unlike wall time, other programs' load barely moves it.</summary>
-    private static double ThreadCpuMs()
-    {
-        if (!OperatingSystem.IsLinux() || clock_gettime(CLOCK_THREAD_CPUTIME_ID, out var t) != 0)
-            return 0;
-        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
-    }
-
-    private const int CLOCK_THREAD_CPUTIME_ID = 3;
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    [DllImport("libc", SetLastError = false)]
-    private static extern int clock_gettime(int clock, out TimeSpec time);
 
     /// <summary>
     /// A scene to time: its blade count, with the UI sample over it or not, quads per blade, and whether

@@ -13,13 +13,20 @@ namespace Quorvale.Grass;
 /// </summary>
 public sealed class GrassAssets
 {
-    public const int ITEM_POPULATION = 220;
-    public const int EMPTY_POPULATION = 220;
+    /// <summary>Tufts per item patch and per empty cell: with <see cref="TUFT_BLADES"/>, 275 blades a cell.</summary>
+    public const int ITEM_POPULATION = 55;
+    public const int EMPTY_POPULATION = 55;
+    public const int TUFT_BLADES = 5;
+    /// <summary>Radius of the disc a tuft's roots stand in; tufts overlap, so the lawn shows no clumps.</summary>
+    public const float TUFT_SPREAD = 0.1f;
     public const float WAVE_SPEED = 2.6f;
     public const float BEND_DURATION = 1f;
     public const float HIGHLIGHT_DURATION = 0.1f;
     public const int POOL_SIZE = 400;
-    public const float BLADE_WIDTH = 0.075f;
+    /// <summary>Clippings thrown where a tuft is mown: as many a cell as three a blade were.</summary>
+    public const int CLIPPINGS_PER_TUFT = 12;
+    /// <summary>Root width of a blade, a single triangle: a little wider than a curved strip, so the lawn stays as full at three vertices a blade.</summary>
+    public const float BLADE_WIDTH = 0.12f;
     public const float BLADE_HEIGHT = 0.34f;
     /// <summary>World height of the lawn the blade clippings land on.</summary>
     public const float CLIPPINGS_FLOOR = 0.06f;
@@ -29,7 +36,7 @@ public sealed class GrassAssets
 
     public GrassAssets()
     {
-        BladeMesh = MeshFactory.Blade(BLADE_WIDTH, BLADE_HEIGHT);
+        BladeMesh = GrassTuft.Build(TUFT_BLADES, segments: 1, BLADE_WIDTH, BLADE_HEIGHT, TUFT_SPREAD);
         BendTexture = new RenderTexture(100, 100) { Name = "Grass bend" };
         ItemGrassMaterial = new Material(GrassShader.NAME) { Name = "Item grass", DoubleSided = true };
         EmptyGrassMaterial = new Material(GrassShader.NAME) { Name = "Empty-cell grass", DoubleSided = true };
@@ -38,6 +45,7 @@ public sealed class GrassAssets
         BladeEffect = new Template("Blade clippings", BuildBladeEffect);
     }
 
+    /// <summary>The mesh of one grass instance: a tuft of <see cref="TUFT_BLADES"/> blades.</summary>
     public Mesh BladeMesh { get; }
 
     public RenderTexture BendTexture { get; }
@@ -133,10 +141,10 @@ public sealed class GrassAssets
 
     private static void BuildBladeEffect(GameObject go)
     {
-        var s = AddClippings(go, duration: 0.05f, maxParticles: 3, gravity: 1.1f).Settings;
+        var s = AddClippings(go, duration: 0.05f, maxParticles: CLIPPINGS_PER_TUFT, gravity: 1.1f).Settings;
         s.Shape.Kind = ParticleShapeKind.Hemisphere;
         s.Shape.Radius = 0.03f;
-        s.Bursts.Add(new ParticleBurst(0f, 3));
+        s.Bursts.Add(new ParticleBurst(0f, CLIPPINGS_PER_TUFT));
         // Clippings land on the lawn instead of falling through the board.
         s.Collision.Enabled = true;
         s.Collision.AddPlane(new Vector3(0f, CLIPPINGS_FLOOR, 0f), Vector3.UnitY);

@@ -4,12 +4,13 @@ using Quorvale.Engine.Raylib.Rendering;
 namespace Quorvale.Grass;
 
 /// <summary>
-/// The GLSL 330 shader of the board's grass, item and empty-cell patches alike. Blades take the
-/// records of "_Properties" (a world matrix, then a cut flag that empty-cell records lack and read as 0),
-/// turn and stretch by a hash of their root so that identical records do not look stamped, sway in
-/// the wind, lean away from "_BendingPosition", lie down where the top-down bend texture "_NoiseTex"
-/// is bright, shrink to stubs once cut (leaning the way "_CutDirection" mowed them), and shade from a
-/// dark root to "_ColorTop", brightened by "_Highlighted".
+/// The GLSL 330 shader of the board's grass, item and empty-cell patches alike. Each record of
+/// "_Properties" (a world matrix, then a cut flag that empty-cell records lack and read as 0) draws
+/// one tuft (<see cref="GrassTuft"/>), turned and stretched by a hash of its root so that the tufts
+/// do not look stamped. Its blades sway in the wind each on its own phase, lean away from
+/// "_BendingPosition", lie down where the top-down bend texture "_NoiseTex" is bright, shrink to
+/// stubs once cut (leaning the way "_CutDirection" mowed them), and shade from a dark root to
+/// "_ColorTop", each blade a little lighter or darker, brightened by "_Highlighted".
 /// </summary>
 public static class GrassShader
 {
@@ -36,38 +37,35 @@ public static class GrassShader
         out float fragShade;
         out float fragCut;
 
-        float hash(vec2 p)
-        {
-            return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453);
-        }
-
         void main()
         {
             float cut = step(0.5, instanceData0.x);
             vec3 root = instanceTransform[3].xyz;
-            float h1 = hash(root.xz);
-            float h2 = hash(root.zx + 17.13);
-            float h3 = hash(root.xz * 3.7 + 5.31);
+            // One hash per tuft; its other figures are taken from it, as sines are dear per vertex.
+            float h1 = fract(sin(dot(root.xz, vec2(127.1, 311.7))) * 43758.5453);
+            float h2 = fract(h1 * 7.31 + 0.17);
 
             vec3 local = vertexPosition;
-            local.y *= mix(0.7, 1.3, h2) * mix(1.0, 0.22, cut);
+            local.y *= mix(0.8, 1.2, h2) * mix(1.0, 0.22, cut);
             float yaw = h1 * 6.2831853;
-            local.xz = mat2(cos(yaw), sin(yaw), -sin(yaw), cos(yaw)) * local.xz;
+            float cy = cos(yaw);
+            float sy = sin(yaw);
+            local.xz = mat2(cy, sy, -sy, cy) * local.xz;
             vec4 world = instanceTransform * vec4(local, 1.0);
 
             float h = vertexTexCoord.y;
             float tip = h * h;
             float live = 1.0 - cut;
-            // Blades part unevenly, so a tuft never stands bolt upright.
-            world.xz += (vec2(h3, hash(root.xz + 9.7)) - 0.5) * 0.16 * tip;
-            float phase = _Bounds.x * 0.37 + _Bounds.y * 0.61 + h3 * 6.2831853;
-            float sway = sin(_Time * 1.9 + root.x * 1.7 + root.z * 1.3 + phase) + 0.4 * sin(_Time * 3.1 + root.z * 2.9);
+            // Each blade of a tuft sways on its own phase.
+            float phase = _Bounds.x * 0.37 + _Bounds.y * 0.61 + vertexColor.r * 6.2831853;
+            float sway = sin(_Time * 1.9 + root.x * 1.7 + root.z * 1.3 + phase) + 0.4 * sin(_Time * 3.1 + root.z * 2.9 + phase);
             world.x += sway * _SwayStrength * tip * live;
             world.z += sway * _SwayStrength * 0.5 * tip * live;
 
             vec2 away = root.xz - _BendingPosition.xz;
-            vec2 outward = normalize(away + vec2(1e-4));
-            float reach = _BendRadius > 0.0 ? max(0.0, 1.0 - length(away) / _BendRadius) : 0.0;
+            float distance = length(away);
+            vec2 outward = away / max(distance, 1e-4);
+            float reach = _BendRadius > 0.0 ? max(0.0, 1.0 - distance / _BendRadius) : 0.0;
             float held = 1.0;
 
             vec2 texel = vec2(textureSize(_NoiseTex, 0));
@@ -75,7 +73,7 @@ public static class GrassShader
             {
                 // The bend camera looks straight down on the board's centre with the whole board in view.
                 vec2 board = texel / _CellPixels;
-                vec2 span = 2.0 * max(board.x, board.y) * 0.5 * vec2(texel.x / texel.y, 1.0);
+                vec2 span = max(board.x, board.y) * vec2(texel.x / texel.y, 1.0);
                 float press = texture(_NoiseTex, root.xz / span + 0.5).r;
                 world.y = mix(world.y, root.y + (world.y - root.y) * 0.3, press);
                 world.xz += outward * press * 0.12 * h * live;
@@ -85,11 +83,12 @@ public static class GrassShader
             world.xz += outward * reach * held * 0.4 * h * live;
 
             // Stubs lie the way the mower went: up +z, right +x, down -z, left -x.
-            float a = _CutDirection * 1.5707963;
-            world.xz += vec2(sin(a), cos(a)) * 0.03 * h * cut;
+            vec2 mowed = vec2(float(_CutDirection > 0.5 && _CutDirection < 1.5) - float(_CutDirection > 2.5),
+                float(_CutDirection < 0.5) - float(_CutDirection > 1.5 && _CutDirection < 2.5));
+            world.xz += mowed * 0.03 * h * cut;
 
             fragHeight = h;
-            fragShade = mix(0.86, 1.12, h3);
+            fragShade = mix(0.86, 1.12, vertexColor.g);
             fragCut = cut;
             gl_Position = matProjection * matView * world;
         }
