@@ -24,7 +24,7 @@ public sealed class CollectorTemplates
 
     private readonly ColorTypeConfig _palette;
     private readonly Dictionary<CollectorSizeType, Template> _bySize = [];
-    private readonly Mesh _block = MeshFactory.RoundedBox(new Vector3(0.9f, BODY_HEIGHT, 0.9f), 0.14f, 3);
+    private readonly Mesh _block = MeshFactory.RoundedBox(new Vector3(0.9f, BODY_HEIGHT, 0.9f), 0.14f, 2);
     private readonly Mesh _bridgeX = MeshFactory.Box(new Vector3(0.3f, BODY_HEIGHT - 0.06f, 0.7f));
     private readonly Mesh _bridgeZ = MeshFactory.Box(new Vector3(0.7f, BODY_HEIGHT - 0.06f, 0.3f));
     private readonly Mesh _halo = MeshFactory.RoundedBox(new Vector3(1.08f, 0.02f, 1.08f), 0.01f, 1);
