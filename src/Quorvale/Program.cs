@@ -15,6 +15,8 @@ public static class Program
 {
     /// <summary>The exit code when not even the menu could be built.</summary>
     public const int EXIT_NO_SCENE = 4;
+    /// <summary>The exit code when no window could be opened.</summary>
+    public const int EXIT_NO_WINDOW = 6;
 
     public static int Main(string[] args)
     {
@@ -27,6 +29,11 @@ public static class Program
             // One line naming the scene and what stopped it; a level that failed first was logged in full.
             Console.Error.WriteLine($"error: {e.Message}");
             return EXIT_NO_SCENE;
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return EXIT_NO_WINDOW;
         }
     }
 

@@ -10,12 +10,17 @@ internal static class PreviewWindow
 {
     public static int Show(GridConfig level, ColorTypeConfig palette)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new LevelQueryException("no display to open the preview window on; use --text, or run under xvfb-run");
-
         var runtime = new Runtime();
-        using var host = new RaylibHost(runtime, HostOptions.FromEnvironment() with { Title = $"Quorvale level preview: {level.Name}" });
+        RaylibHost opened;
+        try
+        {
+            opened = new RaylibHost(runtime, HostOptions.FromEnvironment() with { Title = $"Quorvale level preview: {level.Name}" });
+        }
+        catch (WindowUnavailableException e)
+        {
+            throw new LevelQueryException($"{e.Message}; or use --text");
+        }
+        using var host = opened;
         ConfigPreview.Build(runtime, level, palette);
         ConfigPreview.AddCameraAndLight(runtime, level);
         return host.Run();

@@ -21,7 +21,7 @@ public sealed class RaylibHost : IDisposable
     public const int EXIT_BLANK_SCREENSHOT = 3;
     private const float MAX_FRAME_SECONDS = 0.1f;
     private const int MINIMISED_FRAME_RATE = 10;
-    private const string NO_WINDOW = "could not open a window: no display, or no OpenGL 3.3 (on a machine without a screen, run under xvfb-run -a)";
+    private const string NO_WINDOW = "could not open a window: the display refused it, or it has no OpenGL 3.3";
 
     private readonly HostOptions _options;
     private RaylibInputFeed? _input;
@@ -46,15 +46,13 @@ public sealed class RaylibHost : IDisposable
             flags = options.Resizable ? RL.ConfigFlags.ResizableWindow : 0;
         // raylib would otherwise hold the loop while minimised, and the game would never hear of its pause.
         flags |= RL.ConfigFlags.AlwaysRunWindow;
-        // raylib crashes rather than failing when there is no display to open a window on.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException(NO_WINDOW);
+        if (DisplayProbe.WhyNoWindow(Environment.GetEnvironmentVariable, DisplayProbe.CanReachX) is { } why)
+            throw new WindowUnavailableException(why);
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RL.Raylib.SetConfigFlags(flags);
         RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.Raylib.IsWindowReady())
-            throw new InvalidOperationException(NO_WINDOW);
+            throw new WindowUnavailableException(NO_WINDOW);
         _open = true;
         RL.Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         // Escape belongs to the game (back buttons), not to closing the window.
