@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quorvale.Board;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.GridGeneration.Jobs;
@@ -192,6 +193,10 @@ public sealed class GridConfigResolverWithTree
         count = 0;
 
         var pending = new Queue<(JobOutputStream Stream, JobHandle Handle, int First, int Length)>();
+        // Streams that hold kept children, until the level's end, when its size is known and they are copied out at once.
+        var held = new List<JobOutputStream>();
+        var copies = new List<SlotCopy>();
+        var kept = next.Count;
         var scheduled = 0;
         var last = default(JobHandle);
         // Children per unit so far, to size the next job of a kept level.
@@ -215,47 +220,56 @@ public sealed class GridConfigResolverWithTree
                 }
 
                 var (done, handle, first, jobLength) = pending.Dequeue();
-                using (done)
+                held.Add(done);
+                OutputStream = done;
+                handle.Complete();
+                var reader = done.AsReader();
+                var copiesBefore = copies.Count;
+                // The slots are walked in order by their counts alone.
+                for (var index = 0; index < jobLength; index++)
                 {
-                    OutputStream = done;
-                    handle.Complete();
-                    var reader = done.AsReader();
-                    for (var index = 0; index < jobLength; index++)
+                    var unit = first + index;
+                    var parent = unit / job.UnitsPerParent;
+                    if (parent != parentRead)
+                        (parentRead, parentChildren) = (parent, 0);
+                    var slot = reader.BeginForEachIndex(index);
+                    var written = slot.RemainingItemCount;
+                    if (found is null && written > 0)
                     {
-                        var parent = (first + index) / job.UnitsPerParent;
-                        if (parent != parentRead)
-                            (parentRead, parentChildren) = (parent, 0);
-                        var parentId = parents[parent].CurrentGridIndex;
-                        var slot = reader.BeginForEachIndex(index);
-                        var unitChildren = 0;
-                        while (slot.RemainingItemCount > 1)
+                        // Only the first unit in order with a completed child writes one before it is found, as its last child.
+                        var completed = unit == progress.FirstCompletedUnit;
+                        var keep = keepChildren ? written - (completed ? 1 : 0) : 0;
+                        if (kept + keep > _maxStoredStates)
                         {
-                            var child = slot.Read<FlatGridInstruction>();
-                            // Local ordinal in the unit, made the child's ordinal among its parent's children.
-                            var ordinal = child.CurrentGridIndex - parentId - TreeBranchJob.CHILD_INDEX_STEP;
-                            child.CurrentGridIndex = parentId + TreeBranchJob.CHILD_INDEX_STEP + parentChildren + ordinal;
-                            unitChildren++;
-                            if (found is not null)
-                                continue;
-                            if (child.IsConditionCompleted)
-                                found = child;
-                            else if (keepChildren && next.Count < _maxStoredStates)
-                                next.Add(child);
-                            else if (keepChildren)
-                            {
-                                progress.Stop();
-                                count = -1;
-                                return null;
-                            }
+                            progress.Stop();
+                            count = -1;
+                            return null;
                         }
-                        unitChildren += slot.ReadInt();
-                        parentChildren += unitChildren;
-                        count += unitChildren;
+                        // A child's id counts its parent's children from the parent's first unit on.
+                        if (keep > 0)
+                            copies.Add(new SlotCopy(reader, index, kept, keep, parentChildren));
+                        kept += keep;
+                        if (completed)
+                        {
+                            slot.Skip<FlatGridInstruction>(written - 1);
+                            var child = slot.Read<FlatGridInstruction>();
+                            child.CurrentGridIndex += parentChildren;
+                            found = child;
+                        }
                     }
-                    unitsRead += jobLength;
-                    OutputStream = null;
+                    var unitChildren = written + slot.Tally;
+                    parentChildren += unitChildren;
+                    count += unitChildren;
                 }
+                if (copies.Count == copiesBefore)
+                {
+                    held.Remove(done);
+                    done.Dispose();
+                }
+                unitsRead += jobLength;
+                OutputStream = null;
             }
+            CopyKept(copies, next, kept);
         }
         finally
         {
@@ -273,8 +287,35 @@ public sealed class GridConfigResolverWithTree
                 }
                 stream.Dispose();
             }
+            foreach (var stream in held)
+                stream.Dispose();
         }
         return found;
+    }
+
+    /// <summary>The first <see cref="Count"/> children of a slot, to go to the next level from <see cref="At"/> on, their ids raised by <see cref="IdShift"/>.</summary>
+    private readonly record struct SlotCopy(JobOutputStream.Reader Reader, int Index, int At, int Count, int IdShift);
+
+    /// <summary>
+    /// Copies the kept children into <paramref name="next"/>, sized once to <paramref name="kept"/>, a
+    /// worker per slot: grown child by child, the list was copied and cleared again as it doubled.
+    /// </summary>
+    private void CopyKept(List<SlotCopy> copies, List<FlatGridInstruction> next, int kept)
+    {
+        CollectionsMarshal.SetCount(next, kept);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = _scheduler.DegreeOfParallelism };
+        Parallel.For(0, copies.Count, options, i =>
+        {
+            var copy = copies[i];
+            var slot = copy.Reader.BeginForEachIndex(copy.Index);
+            var to = CollectionsMarshal.AsSpan(next).Slice(copy.At, copy.Count);
+            for (var k = 0; k < to.Length; k++)
+            {
+                var child = slot.Read<FlatGridInstruction>();
+                child.CurrentGridIndex += copy.IdShift;
+                to[k] = child;
+            }
+        });
     }
 
     /// <summary>

@@ -51,8 +51,9 @@ public struct TreeBranchJob : IParallelForJob<TreeBranchScratch>
     public JobOutputStream.Writer OutputWriter;
 
     /// <summary>
-    /// Writes the unit's children (its first completed child and those before it, unless
-    /// <see cref="CountOnly"/>), then the number of children it did not write.
+    /// Writes the unit's children (those before its first completed child and that child, which is
+    /// so always the last written; only that child when <see cref="CountOnly"/>), and closes the slot
+    /// with the number of children it did not write.
     /// </summary>
     public readonly void Execute(int index, TreeBranchScratch scratch)
     {
@@ -63,8 +64,7 @@ public struct TreeBranchJob : IParallelForJob<TreeBranchScratch>
         var unwritten = 0;
         if (GridWidth > 0 && GridHeight > 0 && !Progress.Stopped)
             unwritten = Expand(instruction, unit, headWanted, scratch, ref slot);
-        slot.WriteInt(unwritten);
-        slot.EndForEachIndex();
+        slot.EndForEachIndex(unwritten);
     }
 
     private readonly int Expand(FlatGridInstruction instruction, int unit, int headWanted, TreeBranchScratch scratch, ref JobOutputStream.SlotWriter slot)

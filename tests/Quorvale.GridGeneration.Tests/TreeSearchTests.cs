@@ -11,13 +11,13 @@ public class TreeSearchTests
     private static CollectorPath PathOf(Vector2Int target, Vector2Int goal) =>
         new() { StartCollectorsPoints = [target], FinishPathPoints = [goal] };
 
-    private static (bool Found, List<Vector2Int> Starts, List<Vector2Int> Finishes, string[] Log, IReadOnlyList<long> Counts) Run(
+    private static (bool Found, List<Vector2Int> Starts, List<Vector2Int> Finishes, string[] Log, IReadOnlyList<long> Counts, FlatGridInstruction? Instruction) Run(
         List<List<GridCellConfig>> grid, Vector2Int target, Vector2Int goal, int threads = 0, int parentsPerJob = GridConfigResolverWithTree.DEFAULT_PARENTS_PER_JOB, int maxStored = GridConfigResolverWithTree.DEFAULT_MAX_STORED_STATES)
     {
         var log = new StringWriter();
         var resolver = new GridConfigResolverWithTree(new JobScheduler(threads), new Log(log), maxStored, parentsPerJob);
         var found = resolver.TryUseTree(grid, PathOf(target, goal), out var starts, out var finishes);
-        return (found, starts, finishes, log.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries), resolver.LevelCounts);
+        return (found, starts, finishes, log.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries), resolver.LevelCounts, resolver.FoundInstruction);
     }
 
     /// <summary>Three vertical blockers stand between a horizontal collector and its goal.</summary>
@@ -44,6 +44,8 @@ public class TreeSearchTests
             result.Log[..5]);
         Assert.Equal(["Resolution Found! Steps = 3", "TryUseTree Finish"], result.Log[^2..]);
         Assert.Equal(3, result.Counts.Count);
+        // The first level is divided by collector, so the ids of the blockers' children count those of the collectors before them.
+        Assert.Equal((3_000_006, 2_000_002), (result.Instruction?.CurrentGridIndex, result.Instruction?.PreviousStepGridIndex));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public sealed class JobOutputStream : IDisposable
         public int StartChunk;
         public int StartOffset;
         public int Items;
+        public int Tally;
     }
 
     /// <summary>
@@ -117,8 +118,9 @@ public sealed class JobOutputStream : IDisposable
             _items++;
         }
 
-        public readonly void EndForEachIndex() =>
-            _stream._slots[_index] = new Slot { Buffer = _buffer, StartChunk = _start.Chunk, StartOffset = _start.Offset, Items = _items };
+        /// <summary>Closes the slot; <paramref name="tally"/> is kept beside it, so a reader has it without reading the items.</summary>
+        public readonly void EndForEachIndex(int tally = 0) =>
+            _stream._slots[_index] = new Slot { Buffer = _buffer, StartChunk = _start.Chunk, StartOffset = _start.Offset, Items = _items, Tally = tally };
     }
 
     public readonly struct Reader
@@ -135,7 +137,7 @@ public sealed class JobOutputStream : IDisposable
             var slot = _stream._slots[index];
             return slot.Buffer is null
                 ? default
-                : new SlotReader(slot.Buffer.Chunks, slot.StartChunk, slot.StartOffset, slot.Items);
+                : new SlotReader(slot.Buffer.Chunks, slot.StartChunk, slot.StartOffset, slot.Items, slot.Tally);
         }
 
         /// <summary>
@@ -143,7 +145,7 @@ public sealed class JobOutputStream : IDisposable
         /// earlier reader of it was at (<see cref="SlotReader.Position"/>). Any number of these may read at once.
         /// </summary>
         public SlotReader ReadFrom(int index, (int Chunk, int Offset) position, int items) =>
-            new(_stream._slots[index].Buffer!.Chunks, position.Chunk, position.Offset, items);
+            new(_stream._slots[index].Buffer!.Chunks, position.Chunk, position.Offset, items, _stream._slots[index].Tally);
     }
 
     public ref struct SlotReader
@@ -152,15 +154,19 @@ public sealed class JobOutputStream : IDisposable
         private int _chunk;
         private int _offset;
 
-        internal SlotReader(List<byte[]> chunks, int chunk, int offset, int items)
+        internal SlotReader(List<byte[]> chunks, int chunk, int offset, int items, int tally)
         {
             _chunks = chunks;
             _chunk = chunk;
             _offset = offset;
             RemainingItemCount = items;
+            Tally = tally;
         }
 
         public int RemainingItemCount { get; private set; }
+
+        /// <summary>The number the writer closed the slot with.</summary>
+        public int Tally { get; }
 
         /// <summary>Where the next item is read from, for <see cref="Reader.ReadFrom"/>.</summary>
         public readonly (int Chunk, int Offset) Position => (_chunk, _offset);
