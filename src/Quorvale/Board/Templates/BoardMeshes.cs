@@ -11,7 +11,7 @@ namespace Quorvale.Board.Templates;
 internal sealed class BoardMeshes
 {
     public Mesh CellBase { get; } = MeshFactory.Box(new Vector3(1f, 0.4f, 1f));
-    public Mesh CellTile { get; } = MeshFactory.RoundedBox(new Vector3(0.94f, 0.04f, 0.94f), 0.02f, 1);
+    public Mesh CellTile { get; } = MeshFactory.Box(new Vector3(0.94f, 0.04f, 0.94f));
     public Mesh ItemGround { get; } = MeshFactory.Box(new Vector3(0.86f, 0.03f, 0.86f));
     public Mesh Shadow { get; } = MeshFactory.Plane(new Vector2(0.92f, 0.92f));
     public Mesh Marker { get; } = MeshFactory.Box(new Vector3(0.3f, 0.05f, 0.3f));
