@@ -49,9 +49,11 @@ public sealed class DesktopNotificationsTests : IDisposable
 
     private DesktopNotificationSettings Desktop(string? address = "") => new(address == "" ? _bus.Address : address, PROGRAM, IconFolder);
 
-    private ServiceSession Start(bool accepted = true, string? address = "", DateTime? utcNow = null)
+    /// <param name="allowed">Whether the player allowed notifications in an earlier run; nothing is saved when false.</param>
+    private ServiceSession Start(bool allowed = true, string? address = "", DateTime? utcNow = null)
     {
-        ServiceSession.WriteSave(_data, data => data.SaveFlag(SaveKeys.NOTIFICATIONS, accepted));
+        if (allowed)
+            ServiceSession.WriteSave(_data, data => data.Save(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, (int)PermissionStatus.Allowed));
         return new ServiceSession(_data, utcNow ?? NOON, notifications: CONFIG, desktop: Desktop(address));
     }
 
@@ -168,7 +170,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         first.Away(TimeSpan.FromDays(1).TotalSeconds);
         first.Host.Step();
 
-        var posted = _notifications.WaitFor(calls => calls.Count == 1).Single();
+        var posted = _notifications.WaitFor(calls => calls.Count(c => c.Method == "Notify") == 1).Single(c => c.Method == "Notify");
         Assert.Equal("Notify", posted.Method);
         Assert.Equal("Quorvale", posted.AppName);
         Assert.Equal("Come back " + TROPHY, posted.Title);
@@ -190,14 +192,14 @@ public sealed class DesktopNotificationsTests : IDisposable
     public void Without_the_players_yes_nothing_reaches_the_desktop()
     {
         var manager = WithServiceManager();
-        var first = Start(accepted: false);
+        var first = Start(allowed: false);
         Pause(first, true);
         first.Away(TimeSpan.FromDays(8).TotalSeconds);
         first.Host.Step();
         Pause(first, false);
         Pause(first, true);
         Quit(first);
-        using var second = Start(accepted: false);
+        using var second = Start(allowed: false);
         Settle(second);
 
         Assert.Empty(_notifications.Calls);
@@ -209,7 +211,7 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
-    public void The_opt_in_windows_apply_button_is_what_lets_reminders_reach_the_desktop()
+    public void The_opt_in_windows_apply_button_asks_and_only_the_players_allow_lets_the_next_pause_reach_the_desktop()
     {
         var manager = WithServiceManager();
         using var ui = new WindowFixture(services: new ServiceSession(_data, NOON, notifications: CONFIG, desktop: Desktop()));
@@ -223,9 +225,19 @@ public sealed class DesktopNotificationsTests : IDisposable
         ui.Seconds(0.3f);
         ui.Tap(window.ApplyButton.UiRect);
         ui.Seconds(0.1f);
+        Assert.True(session.Question.IsShown);
+        // Unanswered, the request is pending: a pause meanwhile reaches nothing.
+        Pause(session, true);
+        Pause(session, false);
+        Assert.Empty(manager.Calls);
+        Assert.False(session.Get<DataManager>().TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int _));
+
+        ui.Tap(session.Question.AllowButton.UiRect);
+        ui.Frames(2);
         Pause(session, true);
 
-        Assert.Equal([Timer(3), Timer(4)], manager.WaitFor(calls => calls.Count(c => c.Method == "StartTransientUnit") == 2)
+        Assert.False(session.Question.IsShown);
+        Assert.Equal([Timer(5), Timer(6)], manager.WaitFor(calls => calls.Count(c => c.Method == "StartTransientUnit") == 2)
             .Where(c => c.Method == "StartTransientUnit").Select(c => c.Unit));
         Assert.True(session.Get<DataManager>().TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int status));
         Assert.Equal((int)PermissionStatus.Allowed, status);
@@ -300,10 +312,13 @@ public sealed class DesktopNotificationsTests : IDisposable
         Pause(session, true);
         session.Host.Step();
 
-        Assert.Equal(2, session.LogText.Split('\n').Count(l => l.Contains("refused") && l.Contains("UnitExists")));
+        var refused = session.LogText.Split('\n').Where(l => l.Contains("refused")).ToList();
+        Assert.Equal(2, refused.Count);
+        // The error's name once, then its message.
+        Assert.All(refused, l => Assert.Single(l.Split("org.freedesktop.systemd1.UnitExists").Skip(1)));
         session.Away(TimeSpan.FromDays(1).TotalSeconds);
         session.Host.Step();
-        Assert.Equal("Come back " + TROPHY, _notifications.WaitFor(calls => calls.Count == 1)[0].Title);
+        Assert.Equal("Come back " + TROPHY, _notifications.WaitFor(calls => calls.Count(c => c.Method == "Notify") == 1).Single(c => c.Method == "Notify").Title);
     }
 
     [Fact]
