@@ -30,7 +30,7 @@ public sealed class DesktopNotificationsTests : IDisposable
 
     private readonly TempFolder _data = new();
     private readonly PrivateSessionBus _bus = new();
-    private readonly StandInNotifications _notifications;
+    private StandInNotifications _notifications;
     private StandInServiceManager? _manager;
 
     public DesktopNotificationsTests() => _notifications = new StandInNotifications(_bus.Address);
@@ -188,6 +188,98 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Equal(new StandInNotifications.Call("CloseNotification", Id: 101), _notifications.Calls[^1]);
     }
 
+    /// <summary>A first run that posts both reminders while it runs (no service manager) and quits.</summary>
+    private void RunShowingBoth()
+    {
+        var first = Start();
+        Pause(first, true);
+        first.Away(TimeSpan.FromDays(1).TotalSeconds);
+        first.Host.Step();
+        _notifications.WaitFor(calls => calls.Count(c => c.Method == "Notify") == 1);
+        first.Away(TimeSpan.FromDays(2).TotalSeconds);
+        first.Host.Step();
+        _notifications.WaitFor(calls => calls.Count(c => c.Method == "Notify") == 2);
+        Settle(first);
+        Quit(first);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_next_start_closes_each_reminder_on_its_own_and_one_the_player_closed_is_a_quiet_refusal(bool firstClosedByPlayer)
+    {
+        RunShowingBoth();
+        Assert.Equal([101u, 102u], _notifications.Shown);
+        if (firstClosedByPlayer)
+            _notifications.Dismiss(101);
+
+        using var second = Start();
+        Settle(second);
+
+        Assert.Equal([101u, 102u], _notifications.Closed);
+        Assert.Empty(_notifications.Shown);
+        Assert.DoesNotContain("refused", second.LogText);
+    }
+
+    [Fact]
+    public void Numbers_given_by_an_earlier_notification_server_are_not_closed_on_the_one_serving_now()
+    {
+        RunShowingBoth();
+        // The desktop's server restarted: its numbers begin again, and 101 is now another program's notification.
+        _notifications.Dispose();
+        _notifications = new StandInNotifications(_bus.Address);
+        _notifications.ShowOther(101);
+
+        using var second = Start();
+        Settle(second);
+
+        Assert.Empty(_notifications.Closed);
+        Assert.Equal([101u], _notifications.Shown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reminder_run_refuses_a_reminder_scheduled_before_a_later_start_that_could_not_stop_its_timer(bool nextStartWithoutBus)
+    {
+        var manager = WithServiceManager();
+        var first = Start();
+        Pause(first, true);
+        Quit(first);
+        Assert.Equal([Timer(1), Timer(2)], manager.Started.Select(c => c.Unit));
+        // The player comes back, but the next start cannot reach the service manager: the timers stay.
+        manager.Dispose();
+        _manager = null;
+        using (var second = Start(address: nextStartWithoutBus ? null : ""))
+            Settle(second);
+
+        Assert.Equal(NotificationPostingRun.EXIT_REFUSED, Post("--post-notification", "1"));
+        Assert.Equal(NotificationPostingRun.EXIT_REFUSED, Post("--post-notification", "2"));
+        Assert.Empty(_notifications.Posted);
+    }
+
+    [Theory]
+    [InlineData(true, "Tom & Jerry <3 > 2", "Tom &amp; Jerry &lt;3 &gt; 2")]
+    [InlineData(true, "plain", "plain")]
+    [InlineData(false, "Tom & Jerry <3 > 2", "Tom & Jerry <3 > 2")]
+    public async Task The_text_is_escaped_only_for_a_server_that_reads_it_as_markup(bool markup, string text, string sent)
+    {
+        if (!markup)
+            _notifications.Capabilities.Remove(FreedesktopNotifications.BODY_MARKUP);
+
+        await Task.Run(async () =>
+        {
+            using var connection = new Tmds.DBus.Protocol.DBusConnection(_bus.Address);
+            await connection.ConnectAsync();
+            await FreedesktopNotifications.NotifyAsync(connection, new DesktopPost("<b>Title</b> & co", text, DesktopPost.URGENCY_NORMAL, null, null),
+                CancellationToken.None);
+        }).WaitAsync(WAIT);
+
+        var posted = _notifications.Posted.Single();
+        Assert.Equal(sent, posted.Text);
+        Assert.Equal("<b>Title</b> & co", posted.Title);
+    }
+
     [Fact]
     public void Without_the_players_yes_nothing_reaches_the_desktop()
     {
@@ -316,6 +408,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Equal(2, refused.Count);
         // The error's name once, then its message.
         Assert.All(refused, l => Assert.Single(l.Split("org.freedesktop.systemd1.UnitExists").Skip(1)));
+        Assert.False(session.LogWrittenOffThread);
         session.Away(TimeSpan.FromDays(1).TotalSeconds);
         session.Host.Step();
         Assert.Equal("Come back " + TROPHY, _notifications.WaitFor(calls => calls.Count(c => c.Method == "Notify") == 1).Single(c => c.Method == "Notify").Title);
@@ -357,6 +450,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         Settle(session);
 
         Assert.Single(session.LogText.Split('\n'), l => l.Contains("no session bus") && l.Contains("DBUS_SESSION_BUS_ADDRESS"));
+        Assert.False(session.LogWrittenOffThread);
         Assert.Equal(4, Journal().Count(l => (string?)l["action"] == "scheduled"));
         Assert.Empty(_notifications.Calls);
     }

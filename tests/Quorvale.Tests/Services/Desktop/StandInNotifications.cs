@@ -39,6 +39,13 @@ internal sealed class StandInNotifications(string address)
         }
     }
 
+    /// <summary>Another program's notification, shown under <paramref name="id"/>.</summary>
+    public void ShowOther(uint id)
+    {
+        lock (_shown)
+            _shown.Add(id);
+    }
+
     /// <summary>The player closes a notification on screen.</summary>
     public void Dismiss(uint id)
     {
