@@ -85,7 +85,7 @@ public sealed class DesktopBus : IDisposable
         _quit.CancelAfter(_quitWait);
         var finished = _worker.Wait(_quitWait + QUIT_GRACE);
         if (!finished || Volatile.Read(ref _dropped) > 0)
-            _log($"gave up on the desktop after {_quitWait.TotalSeconds:0.#} s: {Volatile.Read(ref _dropped)} calls did not reach it, some reminders may be missing");
+            _log($"gave up on the desktop after {_quitWait.TotalSeconds:0.#} s: {Volatile.Read(ref _dropped)} calls were given up, some reminders may be missing");
     }
 
     private async Task WorkAsync()
