@@ -75,11 +75,16 @@ public static class Program
             : PointerScript.NeedsBoard(Environment.GetEnvironmentVariable(PointerScript.SCRIPT_VARIABLE)) ? GameScenes.LEVEL
             : GameBootstrap.FIRST_SCENE;
         using var game = GameBootstrap.Start(runtime, firstScene: firstScene, dataLock: dataLock);
-        PointerScript.FromEnvironment(runtime, game.GameManager);
+        // A scripted finger and a window sample are no player to answer the notification question.
+        if (PointerScript.FromEnvironment(runtime, game.GameManager) is not null || sample is not null)
+            game.PermissionQuestion.Close();
         if (args.Contains("--ui-sample"))
             UiSample.Build(runtime.ActiveScene);
         if (sample is not null)
             WindowsSample.Install(game, sample);
-        return host.Run();
+        var exit = host.Run();
+        // The window goes first; the last reminders are then handed to the desktop within a short bound.
+        host.Dispose();
+        return exit;
     }
 }

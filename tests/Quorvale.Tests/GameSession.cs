@@ -23,7 +23,9 @@ internal sealed class GameSession : IDisposable
     /// <param name="content">Levels made for the test, owned by the session from here; the shipped content when null.</param>
     /// <param name="firstScene">Where the game opens: the level scene straight away unless a test asks for the menu.</param>
     /// <param name="developerTools">Whether the developer's tools are in; as the build says (a Debug test build has them) when null.</param>
-    public GameSession(TempFolder? data = null, TestContent? content = null, int firstScene = GameScenes.LEVEL, bool? developerTools = null)
+    /// <param name="keepPermissionQuestion">Leaves the notification question up for the test to answer; otherwise it is closed unanswered.</param>
+    public GameSession(TempFolder? data = null, TestContent? content = null, int firstScene = GameScenes.LEVEL, bool? developerTools = null,
+        bool keepPermissionQuestion = false)
     {
         _content = content;
         _ownsData = data is null;
@@ -31,6 +33,8 @@ internal sealed class GameSession : IDisposable
         Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(_log), seed: 12345));
         Game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null, content?.FullPath,
             firstScene: firstScene, developerTools: developerTools);
+        if (!keepPermissionQuestion)
+            Game.PermissionQuestion.Close();
     }
 
     public TempFolder Data => _data;

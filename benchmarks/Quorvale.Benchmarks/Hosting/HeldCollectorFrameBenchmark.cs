@@ -28,6 +28,7 @@ public class HeldCollectorFrameBenchmark
         Directory.CreateDirectory(_data);
         _host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 1));
         _game = GameBootstrap.Start(_host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data : null, firstScene: GameScenes.LEVEL);
+        _game.PermissionQuestion.Close();
         _host.Step(3);
 
         var board = _host.Runtime.ActiveScene.FindObjectOfType<GridController>()!;

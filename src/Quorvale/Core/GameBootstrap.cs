@@ -12,6 +12,7 @@ using Quorvale.Services.Notifications;
 using Quorvale.Services.Settings;
 using Quorvale.UI;
 using Quorvale.UI.Building;
+using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
 
 namespace Quorvale.Core;
@@ -31,8 +32,9 @@ public sealed class GameBootstrap : IDisposable
     private readonly DataFolderLock? _ownedLock;
 
     private GameBootstrap(Runtime runtime, SaveStore saveStore, Preferences preferences, SceneManager scenes, Context projectContext,
-        bool developerTools, StorageNotice storageNotice, DataFolderLock? ownedLock)
+        bool developerTools, StorageNotice storageNotice, PermissionQuestion permissionQuestion, DataFolderLock? ownedLock)
     {
+        PermissionQuestion = permissionQuestion;
         StorageNotice = storageNotice;
         _ownedLock = ownedLock;
         Runtime = runtime;
@@ -58,6 +60,9 @@ public sealed class GameBootstrap : IDisposable
 
     /// <summary>Tells the player when progress cannot be kept.</summary>
     public StorageNotice StorageNotice { get; }
+
+    /// <summary>The question that asks the player to allow notifications; hosts that are not a player close it.</summary>
+    public PermissionQuestion PermissionQuestion { get; }
 
     public GameManager GameManager => ProjectContext.Resolve<GameManager>();
 
@@ -98,6 +103,7 @@ public sealed class GameBootstrap : IDisposable
         saveStore.AttachTo(runtime);
         preferences.AttachTo(runtime);
         StorageNotice? storageNotice = null;
+        PermissionQuestion? question = null;
 
         Context? projectContext = null;
         var scenes = new SceneManager(runtime, () => projectContext);
@@ -115,9 +121,10 @@ public sealed class GameBootstrap : IDisposable
             presenter ??= RewardedVideoBuilder.Create(scene);
             AudioManagerBuilder.Create(scene);
             storageNotice = OverlayWindowsBuilder.CreateStorageNotice(scene);
+            question = PermissionQuestionBuilder.Create(scene);
             projectContext = Context.CreateProject(
                 [
-                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter,
+                    new PlatformServicesInstaller(dataFolder, adsSettings, presenter, question,
                         DesktopNotificationSettings.FromEnvironment(getVariable ?? Environment.GetEnvironmentVariable)),
                     new MetaServicesInstaller(),
                     new ProjectInstaller(gameConfig, loadingWindow),
@@ -139,7 +146,7 @@ public sealed class GameBootstrap : IDisposable
         preferences.WriteFailed += reason => storageNotice!.Show($"the options cannot be written ({reason})");
         projectContext!.InitializeServices();
 
-        var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext, withTools, storageNotice!, ownedLock);
+        var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext, withTools, storageNotice!, question!, ownedLock);
         GameScenes.RegisterAll(scenes, withTools);
         scenes.LoadSceneNow(firstScene);
         return game;

@@ -61,6 +61,7 @@ public static class LevelsBenchmark
         using var game = GameBootstrap.Start(runtime,
             getVariable: name => name == DataFolder.OVERRIDE_VARIABLE ? dataFolder : Environment.GetEnvironmentVariable(name),
             firstScene: GameScenes.LEVEL);
+        game.PermissionQuestion.Close();
         var count = game.GameManager.LevelsCount;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"levels at {runtime.Screen.Width}x{runtime.Screen.Height}, a collector held, frame-rate cap off: ms per frame over {frames} frames after {WARM_UP_FRAMES} of warm-up; load {Load()}"));

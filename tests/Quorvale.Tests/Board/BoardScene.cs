@@ -36,6 +36,7 @@ internal sealed class BoardScene : IDisposable
         Host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(TextWriter.Null), seed: 7));
         _game = GameBootstrap.Start(Host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? _data.FullPath : null, _content.FullPath,
             firstScene: GameScenes.LEVEL, gameConfig: levels);
+        _game.PermissionQuestion.Close();
         Play = new LevelPlay(Host, _game);
     }
 

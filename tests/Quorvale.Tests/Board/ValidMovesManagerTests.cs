@@ -18,6 +18,7 @@ public class ValidMovesManagerTests
             var host = new HeadlessHost(new Runtime(log: new Log(TextWriter.Null), seed: 1));
             using var game = GameBootstrap.Start(host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? data.FullName : null,
                 firstScene: GameScenes.LEVEL);
+            game.PermissionQuestion.Close();
             host.Step();
             var manager = host.Runtime.ActiveScene.CreateObject("ValidMoves").AddComponent<ValidMovesManager>();
             Assert.Equal("", manager.ValidMovesText);

@@ -113,6 +113,8 @@ public sealed class KeepingProgressTests
     private static GameBootstrap Start(string dataPath, TextWriter log, out HeadlessHost host)
     {
         host = new HeadlessHost(new Runtime(new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new Log(log), seed: 1));
-        return GameBootstrap.Start(host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? dataPath : null, firstScene: GameScenes.MENU);
+        var game = GameBootstrap.Start(host.Runtime, name => name == DataFolder.OVERRIDE_VARIABLE ? dataPath : null, firstScene: GameScenes.MENU);
+        game.PermissionQuestion.Close();
+        return game;
     }
 }

@@ -51,7 +51,7 @@ public sealed class NotificationsTests
     {
         using var session = At(12, 0);
         var service = session.Get<DesktopNotificationService>();
-        Assert.Equal(["cancelled_displayed", "cancelled_scheduled"], Journal(session).Select(l => (string?)l["action"]));
+        Assert.Equal(["started", "cancelled_displayed", "cancelled_scheduled"], Journal(session).Select(l => (string?)l["action"]));
 
         session.Runtime.Application.NotifyPause(true);
         Assert.Equal(2, service.Scheduled.Count);
@@ -132,20 +132,84 @@ public sealed class NotificationsTests
         Assert.Equal(expected, manager.CanAskPermission);
     }
 
+    /// <summary>A start that asks for the permission, over a save that holds <paramref name="saved"/> from an earlier run.</summary>
+    private static ServiceSession AskingAtStart(TempFolder data, int? saved)
+    {
+        if (saved is { } status)
+            ServiceSession.WriteSave(data, d => d.Save(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, status));
+        return new ServiceSession(data, new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Local).ToUniversalTime(),
+            notifications: new NotificationsConfigurationSO(true, []));
+    }
+
+    private static int? SavedStatus(ServiceSession session) =>
+        session.Get<DataManager>().TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int status) ? status : null;
+
     [Theory]
-    [InlineData(false, PermissionStatus.Denied)]
-    [InlineData(true, PermissionStatus.Allowed)]
-    public void Asking_at_start_up_on_the_desktop_is_answered_by_the_players_yes_in_the_opt_in_window(bool accepted, PermissionStatus answer)
+    [InlineData(null, true, 1)]
+    [InlineData(null, false, 2)]
+    [InlineData(0, false, 2)]
+    [InlineData(2, true, 1)]
+    [InlineData(2, false, 3)]
+    public void The_start_up_request_asks_the_player_stays_pending_until_answered_and_saves_the_phones_status(int? saved, bool allow, int expected)
     {
         using var data = new TempFolder();
-        ServiceSession.WriteSave(data, d => d.SaveFlag(SaveKeys.NOTIFICATIONS, accepted));
-        using var session = new ServiceSession(data, new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Local).ToUniversalTime(), notifications: new NotificationsConfigurationSO(true, []));
+        using var session = AskingAtStart(data, saved);
 
-        Assert.Equal(accepted, Journal(session).Any(l => (string?)l["action"] == "channel_registered" && (string?)l["id"] == "notifications_channel_id"));
-        session.Get<DataManager>().TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int status);
-        Assert.Equal((int)answer, status);
-        // A plain denial leaves the opt-in window free to ask.
-        Assert.Equal(!accepted, session.Get<NotificationsManager>().CanAskPermission);
+        session.Host.Step(30);
+        Assert.True(session.Question.IsShown);
+        Assert.Equal(saved, SavedStatus(session));
+        session.Host.Pointer.Tap((allow ? session.Question.AllowButton : session.Question.DenyButton).UiRect.ScreenRect.Center);
+        session.Host.Step(2);
+
+        Assert.False(session.Question.IsShown);
+        Assert.Equal(expected, SavedStatus(session));
+        Assert.Equal(allow, Journal(session).Any(l => (string?)l["action"] == "channel_registered" && (string?)l["id"] == "notifications_channel_id"));
+        // After a second refusal the opt-in window may not ask either.
+        Assert.Equal(expected == 2, session.Get<NotificationsManager>().CanAskPermission);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void An_allowed_or_final_status_is_answered_at_once_without_asking(int saved)
+    {
+        using var data = new TempFolder();
+        using var session = AskingAtStart(data, saved);
+
+        session.Host.Step();
+
+        Assert.False(session.Question.IsShown);
+        Assert.Equal(saved, SavedStatus(session));
+        Assert.Equal(saved == 1, Journal(session).Any(l => (string?)l["action"] == "channel_registered"));
+    }
+
+    [Fact]
+    public void A_question_closed_unanswered_decides_nothing_and_the_next_start_asks_again_until_the_second_refusal()
+    {
+        using var data = new TempFolder();
+        void Run(Action<ServiceSession> answer)
+        {
+            using var session = AskingAtStart(data, saved: null);
+            session.Host.Step();
+            answer(session);
+            session.Host.Step(2);
+            session.Quit();
+        }
+        void Refuse(ServiceSession s)
+        {
+            Assert.True(s.Question.IsShown);
+            s.Host.Pointer.Tap(s.Question.DenyButton.UiRect.ScreenRect.Center);
+        }
+
+        Run(s => Assert.True(s.Question.IsShown));
+        Assert.False(ServiceSession.ReadSave(data).TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int _));
+        Run(Refuse);
+        Run(Refuse);
+        Run(s => Assert.False(s.Question.IsShown));
+
+        Assert.True(ServiceSession.ReadSave(data).TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int status));
+        Assert.Equal((int)PermissionStatus.DeniedDontAskAgain, status);
     }
 
     [Theory]

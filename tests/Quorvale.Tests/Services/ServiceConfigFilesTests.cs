@@ -28,6 +28,8 @@ public sealed class ServiceConfigFilesTests
     [InlineData(AdsSettingsFile.FILE_NAME, """{ "RewardedAdUnitId": "", "RewardedVideoSeconds": 5 }""", "RewardedAdUnitId")]
     [InlineData(NotificationsConfigFile.FILE_NAME, """{ "AbsenceConfigs": [ { "Days": 1, "Configs": [] } ] }""", "no text pairs")]
     [InlineData(NotificationsConfigFile.FILE_NAME, """{ "AbsenceConfigs": [ { "Days": -1, "Configs": [ { "Title": "a", "Text": "b" } ] } ] }""", "Days")]
+    [InlineData(NotificationsConfigFile.FILE_NAME, """{ "AbsenceConfigs": [ { "Days": 3651, "Configs": [ { "Title": "a", "Text": "b" } ] } ] }""", "absence config 0: Days")]
+    [InlineData(NotificationsConfigFile.FILE_NAME, """{ "AbsenceConfigs": [ { "Days": 1, "Configs": [ { "Title": "a", "Text": "b" } ] }, { "Days": 3000000, "Configs": [ { "Title": "a", "Text": "b" } ] } ] }""", "absence config 1: Days")]
     public void A_bad_settings_file_is_refused_with_its_fault(string fileName, string json, string fault)
     {
         using var folder = new TempFolder();

@@ -13,6 +13,8 @@ using Quorvale.Services.Lifecycle;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Notifications;
 using Quorvale.Services.Settings;
+using Quorvale.UI.Building;
+using Quorvale.UI.Notifications;
 
 namespace Quorvale.Tests.Services;
 
@@ -29,7 +31,7 @@ internal sealed class ServiceSession : IDisposable
     public static readonly AdsSettings ADS = new("test_rewarded", 5f);
 
     private readonly bool _ownsData;
-    private readonly StringWriter _logText = new();
+    private readonly OneThreadWriter _logText = new();
     private bool _quit;
 
     public ServiceSession(TempFolder? data = null, DateTime? utcNow = null, LifesConfig? lifes = null,
@@ -48,24 +50,25 @@ internal sealed class ServiceSession : IDisposable
         Scenes = new SceneManager(runtime, () => Context);
         var gameConfig = GameConfigFile.Load(Path.Combine(ContentPaths.Content, GameBootstrap.GAME_CONFIG_FILE));
 
-        IInstaller[] installers =
-        [
-            new PlatformServicesInstaller(folder, ADS, Presenter, desktop),
-            new MetaServicesInstaller(),
-            new Installer(b =>
-            {
-                b.Bind<DataManager>();
-                b.Bind<GameManager>().WithArguments(gameConfig);
-            }),
-            new HintsInstaller(HintsConfigFile.Load(Path.Combine(ContentPaths.Content, HintsConfigFile.FILE_NAME))),
-            new HelpersInstaller(runtime.PersistentScene),
-            new LifesInstaller(lifes ?? LIFES),
-            new SettingsInstaller(),
-            new NotificationsInstaller(notifications ?? new NotificationsConfigurationSO(false, [])),
-        ];
         // The persistent scene's components are injected by the project context before they wake.
         runtime.PersistentScene.Build(scene =>
         {
+            Question = PermissionQuestionBuilder.Create(scene);
+            IInstaller[] installers =
+            [
+                new PlatformServicesInstaller(folder, ADS, Presenter, Question, desktop),
+                new MetaServicesInstaller(),
+                new Installer(b =>
+                {
+                    b.Bind<DataManager>();
+                    b.Bind<GameManager>().WithArguments(gameConfig);
+                }),
+                new HintsInstaller(HintsConfigFile.Load(Path.Combine(ContentPaths.Content, HintsConfigFile.FILE_NAME))),
+                new HelpersInstaller(runtime.PersistentScene),
+                new LifesInstaller(lifes ?? LIFES),
+                new SettingsInstaller(),
+                new NotificationsInstaller(notifications ?? new NotificationsConfigurationSO(false, [])),
+            ];
             Context = Context.CreateProject(installers, runtime, SaveStore, Preferences, Scenes);
             scene.Injector = Context;
         });
@@ -92,7 +95,13 @@ internal sealed class ServiceSession : IDisposable
 
     public HeadlessRewardedVideoPresenter Presenter { get; } = new();
 
+    /// <summary>The permission question, as the game shows it; tests answer it through the input path.</summary>
+    public PermissionQuestion Question { get; private set; } = null!;
+
     public string LogText => _logText.ToString();
+
+    /// <summary>Whether any log line was written from another thread than the one that made the session (the main thread).</summary>
+    public bool LogWrittenOffThread => _logText.WrittenOffThread;
 
     public T Get<T>() where T : notnull => Context!.Resolve<T>();
 
@@ -115,6 +124,10 @@ internal sealed class ServiceSession : IDisposable
     public DataManager ReadSaveFile() =>
         new(SaveStore.ForProfile(new DataFolder(Data.FullPath), 0, new Log(TextWriter.Null), Clock));
 
+    /// <summary>What a run after the session's end reads from the save file in <paramref name="data"/>.</summary>
+    public static DataManager ReadSave(TempFolder data) =>
+        new(SaveStore.ForProfile(new DataFolder(data.FullPath), 0, new Log(TextWriter.Null), new ManualClock(START)));
+
     /// <summary>Writes a save file before a session opens it, as a previous run would have left it.</summary>
     public static void WriteSave(TempFolder data, Action<DataManager> write)
     {
@@ -133,6 +146,38 @@ internal sealed class ServiceSession : IDisposable
         Context?.Dispose();
         if (_ownsData)
             Data.Dispose();
+    }
+
+    /// <summary>The log's text, noting a write from any thread but its maker's: the game's log is the main thread's alone.</summary>
+    private sealed class OneThreadWriter : StringWriter
+    {
+        private readonly int _owner = Environment.CurrentManagedThreadId;
+
+        public bool WrittenOffThread { get; private set; }
+
+        public override void Write(char value)
+        {
+            Check();
+            base.Write(value);
+        }
+
+        public override void Write(string? value)
+        {
+            Check();
+            base.Write(value);
+        }
+
+        public override void Write(char[] buffer, int index, int count)
+        {
+            Check();
+            base.Write(buffer, index, count);
+        }
+
+        private void Check()
+        {
+            if (Environment.CurrentManagedThreadId != _owner)
+                WrittenOffThread = true;
+        }
     }
 
     private sealed class Installer(Action<Binder> install) : IInstaller

@@ -77,6 +77,9 @@ public sealed class NotificationsWindowTests : IDisposable
         _ui.Frames(2);
         Assert.False(window.IsOpened);
         Assert.True(Data.LoadFlag(NotificationsWindow.NOTIFICATION_KEY));
+        Assert.True(_ui.Services.Question.IsShown);
+        _ui.Tap(_ui.Services.Question.AllowButton.UiRect);
+        _ui.Frames(2);
         Assert.True(Data.TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int status));
         Assert.Equal(1, status);
         Data.Clear(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS);

@@ -11,10 +11,22 @@ namespace Quorvale.Services.Notifications;
 
 /// <summary>
 /// The desktop's notification service. Everything it is asked is written to a journal, one JSON
-/// line each, in the user's data folder. Once the player has said yes in the opt-in window, a
-/// reminder also reaches the desktop: a user timer of the service manager posts it when it falls
-/// due, even long after the game was closed; without a service manager one that falls due while the
-/// game still runs is posted then. The player's answer in the opt-in window is the permission.
+/// line each, in the user's data folder. Once the player has allowed notifications, a reminder also
+/// reaches the desktop: a user timer of the service manager posts it when it falls due, even long
+/// after the game was closed; without a service manager one that falls due while the game still
+/// runs is posted then. The permission is asked with <see cref="IPermissionQuestion"/>, with the
+/// phone's rules: an allowed or final answer stands, a first "Don't allow" may be asked again, a
+/// second one is final.
+/// <para>
+/// Threads. The main thread runs every call the game makes here, the question and its answer, and
+/// the late-frame check for reminders due; it alone writes the game's log. The bus thread
+/// (<see cref="DesktopBus"/>'s worker) runs the queued calls one at a time, and all it does is in
+/// <see cref="DesktopCalls"/>: it appends to the journal under the journal's lock, appends to
+/// <see cref="PostedNotifications"/>, sets a pending reminder's timer state, and hands its log lines
+/// to the main thread, which writes them each frame and when waiting for the desktop. The reminder
+/// run (<see cref="NotificationPostingRun"/>) is a process of its own: it reads the journal through
+/// <see cref="NotificationJournal"/>, sharing the file, and appends to <see cref="PostedNotifications"/>.
+/// </para>
 /// </summary>
 public sealed class DesktopNotificationService : INotificationService, ILateFrameSystem, IDisposable
 {
@@ -27,15 +39,18 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
     private readonly DataManager _dataManager;
     private readonly DesktopNotificationSettings _settings;
     private readonly DataFolder _dataFolder;
+    private readonly IPermissionQuestion _question;
     private readonly PostedNotifications _posted;
+    private readonly DesktopCalls _calls;
     private readonly DesktopBus _bus;
     private readonly List<int> _scheduled = new();
-    private readonly List<Pending> _pending = new();
+    private readonly List<PendingReminder> _pending = new();
     private readonly Dictionary<string, int> _importance = new();
-    private bool _saidNoManager;
+    private QuestionRequest? _asking;
     private int _lastId;
 
-    public DesktopNotificationService(DataFolder dataFolder, Runtime runtime, DataManager dataManager, DesktopNotificationSettings settings)
+    public DesktopNotificationService(DataFolder dataFolder, Runtime runtime, DataManager dataManager, DesktopNotificationSettings settings,
+        IPermissionQuestion question)
     {
         _file = new JsonLinesFile(dataFolder.PathOf(FILE_NAME), runtime.Clock, runtime.Log);
         _runtime = runtime;
@@ -44,10 +59,14 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
         _dataManager = dataManager;
         _settings = settings;
         _dataFolder = dataFolder;
+        _question = question;
         _posted = new PostedNotifications(dataFolder.FullPath);
+        _calls = new DesktopCalls(_file, _posted);
         // A fired timer finds its reminder by number, so numbers go on from the last run's.
         _lastId = NotificationJournal.HighestId(_file.FullPath);
-        _bus = new DesktopBus(settings.SessionBusAddress, Say);
+        // The player is back: whatever an earlier run scheduled may no longer post.
+        _calls.Append(NotificationJournal.STARTED, new JsonObject());
+        _bus = new DesktopBus(settings.SessionBusAddress, _calls.Say);
         runtime.AddSystem(this);
     }
 
@@ -58,13 +77,13 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
     /// <summary>The identifiers of this run's notifications that are scheduled and not cancelled.</summary>
     public IReadOnlyList<int> Scheduled => _scheduled;
 
-    /// <summary>The player accepted reminders in the opt-in window (now or in an earlier run).</summary>
-    public bool IsAllowed => _dataManager.LoadFlag(SaveKeys.NOTIFICATIONS);
+    /// <summary>The player allowed notifications, now or in an earlier run.</summary>
+    public bool IsAllowed => SavedStatus() == PermissionStatus.Allowed;
 
     public void RegisterChannel(NotificationChannel channel)
     {
         _importance[channel.Id] = channel.Importance;
-        Append("channel_registered", new JsonObject
+        _calls.Append("channel_registered", new JsonObject
         {
             ["id"] = channel.Id,
             ["name"] = channel.Name,
@@ -80,7 +99,7 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
         _scheduled.Add(id);
         var importance = _importance.GetValueOrDefault(channelId, NotificationsManager.IMPORTANCE_DEFAULT);
         var allowed = IsAllowed;
-        Append(NotificationJournal.SCHEDULED, new JsonObject
+        _calls.Append(NotificationJournal.SCHEDULED, new JsonObject
         {
             ["id"] = id,
             ["channel"] = channelId,
@@ -95,7 +114,7 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
             ["allowed"] = allowed,
         });
         if (allowed)
-            Deliver(new Pending(id, notification.FireTime.ToUniversalTime(), DesktopPost.Of(notification.Title, notification.Text, importance, _settings.IconFolder)));
+            Deliver(new PendingReminder(id, notification.FireTime.ToUniversalTime(), DesktopPost.Of(notification.Title, notification.Text, importance, _settings.IconFolder)));
         return id;
     }
 
@@ -104,48 +123,61 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
         var ids = new JsonArray(_scheduled.Select(id => (JsonNode?)id).ToArray());
         _scheduled.Clear();
         _pending.Clear();
-        Append(NotificationJournal.CANCELLED_SCHEDULED, new JsonObject { ["ids"] = ids });
+        _calls.Append(NotificationJournal.CANCELLED_SCHEDULED, new JsonObject { ["ids"] = ids });
         if (!IsAllowed)
             return;
         // Every unit of ours goes, the earlier runs' too: a start after a quit cancels as a resume does.
-        _bus.Enqueue("stopping the reminder timers", async connection =>
-        {
-            if (!await SystemdUserManager.IsRunningAsync(connection))
-                return;
-            // A timer's service has not run yet, and goes with it.
-            var units = (await SystemdUserManager.ListOursAsync(connection)).Where(u => u.EndsWith(ReminderTimer.TIMER_SUFFIX, StringComparison.Ordinal)).ToList();
-            foreach (var unit in units)
-                await SystemdUserManager.StopAsync(connection, unit);
-            if (units.Count > 0)
-                Append("timers_stopped", new JsonObject { ["units"] = new JsonArray(units.Select(u => (JsonNode?)u).ToArray()) });
-        });
+        _bus.Enqueue("stopping the reminder timers", _calls.StopTimersAsync);
     }
 
     public void CancelAllDisplayedNotifications()
     {
-        Append("cancelled_displayed", new JsonObject());
+        _calls.Append("cancelled_displayed", new JsonObject());
         if (!IsAllowed)
             return;
         var shown = _posted.TakeAll();
         if (shown.Count == 0)
             return;
-        _bus.Enqueue("closing the reminders on screen", async connection =>
-        {
-            foreach (var id in shown)
-                await FreedesktopNotifications.CloseAsync(connection, id);
-            Append("closed", new JsonObject { ["desktop_ids"] = new JsonArray(shown.Select(i => (JsonNode?)i).ToArray()) });
-        });
+        _bus.Enqueue("closing the reminders on screen", (connection, cancel) => _calls.CloseShownAsync(connection, shown, cancel),
+            () => _calls.KeepShown(shown));
     }
 
-    /// <summary>The desktop asks nothing of its own: the player's answer in the opt-in window stands.</summary>
-    public IPermissionRequest CreatePermissionRequest() => new AnsweredRequest(IsAllowed ? PermissionStatus.Allowed : PermissionStatus.Denied);
+    /// <summary>
+    /// An allowed, final or blocked status stands and is answered at once; otherwise the player is
+    /// asked, and the request stays pending until they answer. A request made while the question
+    /// shows waits for the same answer; one made after it was closed unanswered shows it again.
+    /// </summary>
+    public IPermissionRequest CreatePermissionRequest()
+    {
+        var saved = SavedStatus();
+        if (saved is PermissionStatus.Allowed or PermissionStatus.DeniedDontAskAgain or PermissionStatus.NotificationsBlockedForApp)
+            return new AnsweredRequest(saved.Value);
+        if (_asking is not { Status: PermissionStatus.RequestInProgress } request)
+            _asking = request = new QuestionRequest();
+        else if (_question.IsShown)
+            return request;
+        // The phone's rule: after one refusal, a second one is for good.
+        var denied = saved == PermissionStatus.Denied ? PermissionStatus.DeniedDontAskAgain : PermissionStatus.Denied;
+        _question.Ask(allowed =>
+        {
+            request.Status = allowed ? PermissionStatus.Allowed : denied;
+            _calls.Append("permission_answered", new JsonObject { ["status"] = (int)request.Status });
+        });
+        return request;
+    }
 
-    /// <summary>Waits until the desktop has been told everything asked so far (for tests and quitting).</summary>
-    public bool WaitForDesktop(TimeSpan timeout) => _bus.WaitIdle(timeout);
+    /// <summary>Waits until the desktop has been told everything asked so far (for tests); main thread.</summary>
+    public bool WaitForDesktop(TimeSpan timeout)
+    {
+        var idle = _bus.WaitIdle(timeout);
+        WriteLines();
+        return idle;
+    }
 
     /// <summary>Posts the reminders that fell due while the game runs and no timer of the service manager holds them.</summary>
     public void LateFrame(float dt, float unscaledDt)
     {
+        WriteLines();
         if (_pending.Count == 0)
             return;
         var now = _clock.UtcNow;
@@ -157,7 +189,7 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
             _pending.RemoveAt(i);
             if (pending.Timer == TimerState.Created)
                 continue;
-            Post(pending);
+            _bus.Enqueue($"showing reminder {pending.Id}", (connection, cancel) => _calls.PostAsync(connection, pending, cancel));
         }
     }
 
@@ -165,9 +197,19 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
     {
         _runtime.RemoveSystem(this);
         _bus.Dispose();
+        WriteLines();
     }
 
-    private void Deliver(Pending pending)
+    private PermissionStatus? SavedStatus() =>
+        _dataManager.TryLoad(PermissionSettingKey, out int status) ? (PermissionStatus)status : null;
+
+    private void WriteLines()
+    {
+        foreach (var line in _calls.TakeLines())
+            _log.Warning(line);
+    }
+
+    private void Deliver(PendingReminder pending)
     {
         _pending.Add(pending);
         if (_settings.Program.Count == 0)
@@ -177,67 +219,15 @@ public sealed class DesktopNotificationService : INotificationService, ILateFram
         }
         var timer = new ReminderTimer(pending.Id, pending.FireTimeUtc, _settings.CommandFor(pending.Id),
             [$"{DataFolder.OVERRIDE_VARIABLE}={_dataFolder.FullPath}"]);
-        _bus.Enqueue($"creating the timer for reminder {pending.Id}", async connection =>
-        {
-            if (!await SystemdUserManager.IsRunningAsync(connection))
-            {
-                if (!_saidNoManager)
-                {
-                    _saidNoManager = true;
-                    Say("no service manager on the session bus: reminders are shown only if they fall due while the game runs");
-                }
-                pending.Timer = TimerState.NotCreated;
-                return;
-            }
-            await SystemdUserManager.StartTimerAsync(connection, timer);
-            pending.Timer = TimerState.Created;
-            Append("timer_created", new JsonObject
-            {
-                ["id"] = pending.Id,
-                ["unit"] = timer.TimerUnit,
-                ["on_calendar"] = timer.OnCalendar,
-                ["command"] = new JsonArray(timer.Command.Select(c => (JsonNode?)c).ToArray()),
-            });
-        }, () => pending.Timer = TimerState.NotCreated);
-    }
-
-    private void Post(Pending pending) => _bus.Enqueue($"showing reminder {pending.Id}", async connection =>
-    {
-        var desktopId = await FreedesktopNotifications.NotifyAsync(connection, pending.Post);
-        _posted.Add(desktopId);
-        Append("posted", new JsonObject { ["id"] = pending.Id, ["desktop_id"] = desktopId });
-    });
-
-    private void Append(string action, JsonObject fields)
-    {
-        // The bus thread records what the desktop did in the same file.
-        lock (_file)
-            _file.Append("action", action, fields);
-    }
-
-    private void Say(string line)
-    {
-        lock (_file)
-            _log.Warning(line);
-    }
-
-    private enum TimerState
-    {
-        Asked,
-        Created,
-        NotCreated,
-    }
-
-    private sealed class Pending(int id, DateTime fireTimeUtc, DesktopPost post)
-    {
-        public int Id { get; } = id;
-
-        public DateTime FireTimeUtc { get; } = fireTimeUtc;
-
-        public DesktopPost Post { get; } = post;
-
-        public volatile TimerState Timer = TimerState.Asked;
+        _bus.Enqueue($"creating the timer for reminder {pending.Id}",
+            (connection, cancel) => _calls.StartTimerAsync(connection, pending, timer, cancel),
+            () => pending.Timer = TimerState.NotCreated);
     }
 
     private sealed record AnsweredRequest(PermissionStatus Status) : IPermissionRequest;
+
+    private sealed class QuestionRequest : IPermissionRequest
+    {
+        public PermissionStatus Status { get; set; } = PermissionStatus.RequestInProgress;
+    }
 }

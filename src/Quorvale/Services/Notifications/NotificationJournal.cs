@@ -15,6 +15,9 @@ public static class NotificationJournal
     public const string SCHEDULED = "scheduled";
     public const string CANCELLED_SCHEDULED = "cancelled_scheduled";
 
+    /// <summary>A start of the game: the player is back, so nothing scheduled before it may still post.</summary>
+    public const string STARTED = "started";
+
     /// <summary>The highest reminder number in the journal, 0 when there is none, so numbers never repeat.</summary>
     public static int HighestId(string path)
     {
@@ -25,7 +28,10 @@ public static class NotificationJournal
         return highest;
     }
 
-    /// <summary>Reminder <paramref name="id"/> as last scheduled, or null when the journal has no such reminder or it was cancelled since.</summary>
+    /// <summary>
+    /// Reminder <paramref name="id"/> as last scheduled, or null when the journal has no such reminder,
+    /// it was cancelled since, or the game started again after it was scheduled.
+    /// </summary>
     public static ScheduledReminder? Find(string path, int id)
     {
         ScheduledReminder? found = null;
@@ -34,6 +40,8 @@ public static class NotificationJournal
             var action = Action(line);
             if (action == SCHEDULED && Id(line) == id)
                 found = Read(line, id);
+            else if (action == STARTED)
+                found = null;
             else if (action == CANCELLED_SCHEDULED && found is not null && line["ids"] is JsonArray ids
                      && ids.Any(n => n is JsonValue v && v.TryGetValue(out int cancelled) && cancelled == id))
                 found = null;

@@ -7,9 +7,9 @@ namespace Quorvale.Services.Notifications;
 /// <summary>
 /// What a reminder's timer runs: `Quorvale --post-notification N` shows reminder N, as the journal
 /// holds it, on the desktop and exits, with no window. Its only input is the number; the text comes
-/// from our own journal, and a number that the journal does not hold (or holds as cancelled, or as
-/// not allowed by the player) is refused. It takes no lock on the data folder and writes nothing a
-/// running game owns: it reads the journal, sharing it, and notes the desktop's number for the
+/// from our own journal, and a number that the journal does not hold (or holds as cancelled, as
+/// scheduled before a later start of the game, or as not allowed by the player) is refused. It takes no lock on the data folder and writes nothing a
+/// running game owns: it reads the journal, sharing it, and notes the server and its number for the
 /// notification so that the game's next start can close it.
 /// </summary>
 public static class NotificationPostingRun
@@ -67,9 +67,15 @@ public static class NotificationPostingRun
         try
         {
             using var connection = new DBusConnection(address);
-            connection.ConnectAsync().AsTask().WaitAsync(DesktopBus.CALL_TIMEOUT).GetAwaiter().GetResult();
-            var desktopId = FreedesktopNotifications.NotifyAsync(connection, post).WaitAsync(DesktopBus.CALL_TIMEOUT).GetAwaiter().GetResult();
-            new PostedNotifications(folder.FullPath).Add(desktopId);
+            using var time = new CancellationTokenSource(DesktopBus.CALL_TIMEOUT);
+            var shown = Task.Run(async () =>
+            {
+                await connection.ConnectAsync().AsTask().WaitAsync(time.Token);
+                var server = await FreedesktopNotifications.ServerIdentityAsync(connection, time.Token);
+                var desktopId = await FreedesktopNotifications.NotifyAsync(connection, post, time.Token);
+                return new ShownNotification(server ?? "", desktopId);
+            }).GetAwaiter().GetResult();
+            new PostedNotifications(folder.FullPath).Add(shown);
             return EXIT_POSTED;
         }
         catch (Exception e)

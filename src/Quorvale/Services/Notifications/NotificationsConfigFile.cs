@@ -7,6 +7,9 @@ public static class NotificationsConfigFile
 {
     public const string FILE_NAME = "notifications_config.json";
 
+    /// <summary>Ten years: far past any absence worth a reminder, and far inside the calendar.</summary>
+    public const int MAX_DAYS = 3650;
+
     public static NotificationsConfigurationSO Load(string path)
     {
         var data = BoardJson.Deserialize<ConfigData>(BoardJson.ReadFile(path), path);
@@ -15,8 +18,8 @@ public static class NotificationsConfigFile
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i] ?? throw new LevelDataException(path, $"absence config {i}: no entry");
-            if (entry.Days is not { } days || days < 0)
-                throw new LevelDataException(path, $"absence config {i}: Days must be 0 or more");
+            if (entry.Days is not { } days || days < 0 || days > MAX_DAYS)
+                throw new LevelDataException(path, $"absence config {i}: Days must be 0 to {MAX_DAYS}");
             var texts = new List<PushNotificationConfig>();
             foreach (var text in entry.Configs ?? [])
             {

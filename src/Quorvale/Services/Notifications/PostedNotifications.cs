@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Quorvale.Services.Notifications;
 
 /// <summary>
-/// The numbers the desktop gave the notifications we showed, one a line, so that the next start
-/// can take them off the screen again. Both the game and the reminder run append to it; each line is
+/// The notifications we showed, one a line: the server that showed it and the number it gave, so
+/// that the next start can take them off the screen again, and only from that server, since a
+/// number means nothing to another. Both the game and the reminder run append to it; each line is
 /// one short append, and the game takes the whole list when it clears what is displayed.
 /// </summary>
 public sealed class PostedNotifications
@@ -16,11 +17,16 @@ public sealed class PostedNotifications
     public string FullPath { get; }
 
     /// <returns>False when the file could not be written; that notification then stays until the player closes it.</returns>
-    public bool Add(uint id)
+    public bool Add(ShownNotification shown) => AddAll([shown]);
+
+    /// <summary>Puts back notifications taken but not closed, for the next try.</summary>
+    public bool AddAll(IReadOnlyCollection<ShownNotification> shown)
     {
+        if (shown.Count == 0)
+            return true;
         try
         {
-            File.AppendAllText(FullPath, id.ToString(CultureInfo.InvariantCulture) + "\n");
+            File.AppendAllText(FullPath, string.Concat(shown.Select(s => s.Server + " " + s.Id.ToString(CultureInfo.InvariantCulture) + "\n")));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -29,20 +35,27 @@ public sealed class PostedNotifications
         }
     }
 
-    /// <summary>Every number listed, and the list emptied.</summary>
-    public List<uint> TakeAll()
+    /// <summary>Every notification listed, and the list emptied. A line without its server is one nobody can close any more, and is dropped.</summary>
+    public List<ShownNotification> TakeAll()
     {
-        var ids = new List<uint>();
+        var shown = new List<ShownNotification>();
         try
         {
             foreach (var line in File.ReadAllLines(FullPath))
-                if (uint.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
-                    ids.Add(id);
+            {
+                var space = line.LastIndexOf(' ');
+                if (space > 0 && uint.TryParse(line.AsSpan(space + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+                    shown.Add(new ShownNotification(line[..space], id));
+            }
             File.Delete(FullPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
-        return ids;
+        return shown;
     }
 }
+
+/// <param name="Server">The notification server's identity (<see cref="FreedesktopNotifications.ServerIdentityAsync"/>).</param>
+/// <param name="Id">The number that server gave the notification.</param>
+public sealed record ShownNotification(string Server, uint Id);

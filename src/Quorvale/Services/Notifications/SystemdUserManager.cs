@@ -2,7 +2,7 @@ using Tmds.DBus.Protocol;
 
 namespace Quorvale.Services.Notifications;
 
-/// <summary>The calls the game makes to the user's service manager on the session bus.</summary>
+/// <summary>The calls the game makes to the user's service manager on the session bus. Each stops waiting when its token fires.</summary>
 public static class SystemdUserManager
 {
     public const string SERVICE = "org.freedesktop.systemd1";
@@ -13,15 +13,15 @@ public static class SystemdUserManager
     private const string NO_SUCH_UNIT = "org.freedesktop.systemd1.NoSuchUnit";
 
     /// <summary>Whether a service manager answers on this bus at all.</summary>
-    public static Task<bool> IsRunningAsync(DBusConnection connection)
+    public static Task<bool> IsRunningAsync(DBusConnection connection, CancellationToken cancel)
     {
         using var writer = connection.GetMessageWriter();
         writer.WriteMethodCallHeader("org.freedesktop.DBus", "/org/freedesktop/DBus", "org.freedesktop.DBus", "NameHasOwner", "s");
         writer.WriteString(SERVICE);
-        return connection.CallMethodAsync(writer.CreateMessage(), static (Message m, object? _) => m.GetBodyReader().ReadBool());
+        return connection.CallMethodAsync(writer.CreateMessage(), static (Message m, object? _) => m.GetBodyReader().ReadBool()).WaitAsync(cancel);
     }
 
-    public static Task StartTimerAsync(DBusConnection connection, ReminderTimer timer)
+    public static Task StartTimerAsync(DBusConnection connection, ReminderTimer timer, CancellationToken cancel)
     {
         // The writer is a ref struct: the helpers below take it by reference, never by copy.
         var writer = connection.GetMessageWriter();
@@ -64,7 +64,7 @@ public static class SystemdUserManager
             writer.WriteArrayEnd(service);
             writer.WriteArrayEnd(auxiliary);
 
-            return connection.CallMethodAsync(writer.CreateMessage());
+            return connection.CallMethodAsync(writer.CreateMessage()).WaitAsync(cancel);
         }
         finally
         {
@@ -73,7 +73,7 @@ public static class SystemdUserManager
     }
 
     /// <summary>The names of our units that the manager has loaded, from this run or an earlier one.</summary>
-    public static Task<List<string>> ListOursAsync(DBusConnection connection)
+    public static Task<List<string>> ListOursAsync(DBusConnection connection, CancellationToken cancel)
     {
         using var writer = connection.GetMessageWriter();
         writer.WriteMethodCallHeader(SERVICE, PATH, INTERFACE, "ListUnitsByPatterns", "asas");
@@ -99,15 +99,15 @@ public static class SystemdUserManager
                     names.Add(name);
             }
             return names;
-        });
+        }).WaitAsync(cancel);
     }
 
     /// <summary>Stops the unit; one that is gone already (it fired, or was unloaded meanwhile) is no failure.</summary>
-    public static async Task StopAsync(DBusConnection connection, string unit)
+    public static async Task StopAsync(DBusConnection connection, string unit, CancellationToken cancel)
     {
         try
         {
-            await connection.CallMethodAsync(StopMessage(connection, unit));
+            await connection.CallMethodAsync(StopMessage(connection, unit)).WaitAsync(cancel);
         }
         catch (DBusErrorReplyException e) when (e.ErrorName == NO_SUCH_UNIT)
         {

@@ -30,7 +30,7 @@ public sealed class DesktopNotificationsTests : IDisposable
 
     private readonly TempFolder _data = new();
     private readonly PrivateSessionBus _bus = new();
-    private readonly StandInNotifications _notifications;
+    private StandInNotifications _notifications;
     private StandInServiceManager? _manager;
 
     public DesktopNotificationsTests() => _notifications = new StandInNotifications(_bus.Address);
@@ -49,9 +49,11 @@ public sealed class DesktopNotificationsTests : IDisposable
 
     private DesktopNotificationSettings Desktop(string? address = "") => new(address == "" ? _bus.Address : address, PROGRAM, IconFolder);
 
-    private ServiceSession Start(bool accepted = true, string? address = "", DateTime? utcNow = null)
+    /// <param name="allowed">Whether the player allowed notifications in an earlier run; nothing is saved when false.</param>
+    private ServiceSession Start(bool allowed = true, string? address = "", DateTime? utcNow = null)
     {
-        ServiceSession.WriteSave(_data, data => data.SaveFlag(SaveKeys.NOTIFICATIONS, accepted));
+        if (allowed)
+            ServiceSession.WriteSave(_data, data => data.Save(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, (int)PermissionStatus.Allowed));
         return new ServiceSession(_data, utcNow ?? NOON, notifications: CONFIG, desktop: Desktop(address));
     }
 
@@ -168,7 +170,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         first.Away(TimeSpan.FromDays(1).TotalSeconds);
         first.Host.Step();
 
-        var posted = _notifications.WaitFor(calls => calls.Count == 1).Single();
+        var posted = _notifications.WaitFor(calls => calls.Count(c => c.Method == "Notify") == 1).Single(c => c.Method == "Notify");
         Assert.Equal("Notify", posted.Method);
         Assert.Equal("Quorvale", posted.AppName);
         Assert.Equal("Come back " + TROPHY, posted.Title);
@@ -186,18 +188,110 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Equal(new StandInNotifications.Call("CloseNotification", Id: 101), _notifications.Calls[^1]);
     }
 
+    /// <summary>A first run that posts both reminders while it runs (no service manager) and quits.</summary>
+    private void RunShowingBoth()
+    {
+        var first = Start();
+        Pause(first, true);
+        first.Away(TimeSpan.FromDays(1).TotalSeconds);
+        first.Host.Step();
+        _notifications.WaitFor(calls => calls.Count(c => c.Method == "Notify") == 1);
+        first.Away(TimeSpan.FromDays(2).TotalSeconds);
+        first.Host.Step();
+        _notifications.WaitFor(calls => calls.Count(c => c.Method == "Notify") == 2);
+        Settle(first);
+        Quit(first);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_next_start_closes_each_reminder_on_its_own_and_one_the_player_closed_is_a_quiet_refusal(bool firstClosedByPlayer)
+    {
+        RunShowingBoth();
+        Assert.Equal([101u, 102u], _notifications.Shown);
+        if (firstClosedByPlayer)
+            _notifications.Dismiss(101);
+
+        using var second = Start();
+        Settle(second);
+
+        Assert.Equal([101u, 102u], _notifications.Closed);
+        Assert.Empty(_notifications.Shown);
+        Assert.DoesNotContain("refused", second.LogText);
+    }
+
+    [Fact]
+    public void Numbers_given_by_an_earlier_notification_server_are_not_closed_on_the_one_serving_now()
+    {
+        RunShowingBoth();
+        // The desktop's server restarted: its numbers begin again, and 101 is now another program's notification.
+        _notifications.Dispose();
+        _notifications = new StandInNotifications(_bus.Address);
+        _notifications.ShowOther(101);
+
+        using var second = Start();
+        Settle(second);
+
+        Assert.Empty(_notifications.Closed);
+        Assert.Equal([101u], _notifications.Shown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reminder_run_refuses_a_reminder_scheduled_before_a_later_start_that_could_not_stop_its_timer(bool nextStartWithoutBus)
+    {
+        var manager = WithServiceManager();
+        var first = Start();
+        Pause(first, true);
+        Quit(first);
+        Assert.Equal([Timer(1), Timer(2)], manager.Started.Select(c => c.Unit));
+        // The player comes back, but the next start cannot reach the service manager: the timers stay.
+        manager.Dispose();
+        _manager = null;
+        using (var second = Start(address: nextStartWithoutBus ? null : ""))
+            Settle(second);
+
+        Assert.Equal(NotificationPostingRun.EXIT_REFUSED, Post("--post-notification", "1"));
+        Assert.Equal(NotificationPostingRun.EXIT_REFUSED, Post("--post-notification", "2"));
+        Assert.Empty(_notifications.Posted);
+    }
+
+    [Theory]
+    [InlineData(true, "Tom & Jerry <3 > 2", "Tom &amp; Jerry &lt;3 &gt; 2")]
+    [InlineData(true, "plain", "plain")]
+    [InlineData(false, "Tom & Jerry <3 > 2", "Tom & Jerry <3 > 2")]
+    public async Task The_text_is_escaped_only_for_a_server_that_reads_it_as_markup(bool markup, string text, string sent)
+    {
+        if (!markup)
+            _notifications.Capabilities.Remove(FreedesktopNotifications.BODY_MARKUP);
+
+        await Task.Run(async () =>
+        {
+            using var connection = new Tmds.DBus.Protocol.DBusConnection(_bus.Address);
+            await connection.ConnectAsync();
+            await FreedesktopNotifications.NotifyAsync(connection, new DesktopPost("<b>Title</b> & co", text, DesktopPost.URGENCY_NORMAL, null, null),
+                CancellationToken.None);
+        }).WaitAsync(WAIT);
+
+        var posted = _notifications.Posted.Single();
+        Assert.Equal(sent, posted.Text);
+        Assert.Equal("<b>Title</b> & co", posted.Title);
+    }
+
     [Fact]
     public void Without_the_players_yes_nothing_reaches_the_desktop()
     {
         var manager = WithServiceManager();
-        var first = Start(accepted: false);
+        var first = Start(allowed: false);
         Pause(first, true);
         first.Away(TimeSpan.FromDays(8).TotalSeconds);
         first.Host.Step();
         Pause(first, false);
         Pause(first, true);
         Quit(first);
-        using var second = Start(accepted: false);
+        using var second = Start(allowed: false);
         Settle(second);
 
         Assert.Empty(_notifications.Calls);
@@ -209,7 +303,7 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
-    public void The_opt_in_windows_apply_button_is_what_lets_reminders_reach_the_desktop()
+    public void The_opt_in_windows_apply_button_asks_and_only_the_players_allow_lets_the_next_pause_reach_the_desktop()
     {
         var manager = WithServiceManager();
         using var ui = new WindowFixture(services: new ServiceSession(_data, NOON, notifications: CONFIG, desktop: Desktop()));
@@ -223,9 +317,19 @@ public sealed class DesktopNotificationsTests : IDisposable
         ui.Seconds(0.3f);
         ui.Tap(window.ApplyButton.UiRect);
         ui.Seconds(0.1f);
+        Assert.True(session.Question.IsShown);
+        // Unanswered, the request is pending: a pause meanwhile reaches nothing.
+        Pause(session, true);
+        Pause(session, false);
+        Assert.Empty(manager.Calls);
+        Assert.False(session.Get<DataManager>().TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int _));
+
+        ui.Tap(session.Question.AllowButton.UiRect);
+        ui.Frames(2);
         Pause(session, true);
 
-        Assert.Equal([Timer(3), Timer(4)], manager.WaitFor(calls => calls.Count(c => c.Method == "StartTransientUnit") == 2)
+        Assert.False(session.Question.IsShown);
+        Assert.Equal([Timer(5), Timer(6)], manager.WaitFor(calls => calls.Count(c => c.Method == "StartTransientUnit") == 2)
             .Where(c => c.Method == "StartTransientUnit").Select(c => c.Unit));
         Assert.True(session.Get<DataManager>().TryLoad(SaveKeys.NOTIFICATIONS_PERMISSION_STATUS, out int status));
         Assert.Equal((int)PermissionStatus.Allowed, status);
@@ -300,10 +404,14 @@ public sealed class DesktopNotificationsTests : IDisposable
         Pause(session, true);
         session.Host.Step();
 
-        Assert.Equal(2, session.LogText.Split('\n').Count(l => l.Contains("refused") && l.Contains("UnitExists")));
+        var refused = session.LogText.Split('\n').Where(l => l.Contains("refused")).ToList();
+        Assert.Equal(2, refused.Count);
+        // The error's name once, then its message.
+        Assert.All(refused, l => Assert.Single(l.Split("org.freedesktop.systemd1.UnitExists").Skip(1)));
+        Assert.False(session.LogWrittenOffThread);
         session.Away(TimeSpan.FromDays(1).TotalSeconds);
         session.Host.Step();
-        Assert.Equal("Come back " + TROPHY, _notifications.WaitFor(calls => calls.Count == 1)[0].Title);
+        Assert.Equal("Come back " + TROPHY, _notifications.WaitFor(calls => calls.Count(c => c.Method == "Notify") == 1).Single(c => c.Method == "Notify").Title);
     }
 
     [Fact]
@@ -342,6 +450,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         Settle(session);
 
         Assert.Single(session.LogText.Split('\n'), l => l.Contains("no session bus") && l.Contains("DBUS_SESSION_BUS_ADDRESS"));
+        Assert.False(session.LogWrittenOffThread);
         Assert.Equal(4, Journal().Count(l => (string?)l["action"] == "scheduled"));
         Assert.Empty(_notifications.Calls);
     }

@@ -13,6 +13,7 @@ internal abstract class StandInService<TCall> : IPathMethodHandler, IDisposable
 
     private readonly DBusConnection _connection;
     private readonly List<TCall> _calls = new();
+    private readonly List<(MethodContext Context, TCall Call)> _held = new();
 
     protected StandInService(string address, string name, string path)
     {
@@ -38,6 +39,26 @@ internal abstract class StandInService<TCall> : IPathMethodHandler, IDisposable
 
     /// <summary>When set, calls are recorded and never answered.</summary>
     public bool Silent { get; set; }
+
+    /// <summary>When set, calls are recorded and answered only at <see cref="Release"/>, as by a peer that stalls and later wakes.</summary>
+    public bool Stalled { get; set; }
+
+    /// <summary>Wakes a stalled peer: every call held is answered now, in order.</summary>
+    public void Release()
+    {
+        List<(MethodContext Context, TCall Call)> held;
+        lock (_held)
+        {
+            Stalled = false;
+            held = _held.ToList();
+            _held.Clear();
+        }
+        foreach (var (context, call) in held)
+        {
+            Answer(context, call);
+            context.Dispose();
+        }
+    }
 
     public IReadOnlyList<TCall> Calls
     {
@@ -77,11 +98,25 @@ internal abstract class StandInService<TCall> : IPathMethodHandler, IDisposable
         }
         if (Silent)
             return ValueTask.CompletedTask;
+        lock (_held)
+        {
+            if (Stalled)
+            {
+                context.DisposesAsynchronously = true;
+                _held.Add((context, call));
+                return ValueTask.CompletedTask;
+            }
+        }
+        Answer(context, call);
+        return ValueTask.CompletedTask;
+    }
+
+    private void Answer(MethodContext context, TCall call)
+    {
         if (Refusal is not null)
             context.ReplyError(Refusal, "the stand-in refuses");
         else
             Reply(context, call);
-        return ValueTask.CompletedTask;
     }
 
     public void Dispose() => Task.Run(_connection.Dispose).Wait(WAIT);
