@@ -297,12 +297,6 @@ public class LevelToolTests
         { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "cannot be used together", ["path", "LEVEL", "--collector", "0,0", "--item", "0,1", "--exclude", "0,0", "--through-collectors"] },
     };
 
-    private static unsafe int MakeFifo(string path)
-    {
-        var name = System.Text.Encoding.UTF8.GetBytes(path + "\0");
-        fixed (byte* bytes = name)
-            return Tmds.Linux.LibC.mkfifo(bytes, 0b110_000_000);
-    }
 
     [Theory]
     [MemberData(nameof(BadLevels))]
@@ -327,7 +321,7 @@ public class LevelToolTests
                 File.WriteAllText(level, $$"""{ {{DIFFICULTY}}, "Grid": [ [ {{RED_COLLECTOR}}, {{RED_ITEM}} ] ], "Grid": {{huge}} }""");
                 break;
             case "PIPE":
-                Assert.Equal(0, MakeFifo(level));
+                Assert.Equal(0, TempFolder.MakeFifo(level));
                 break;
             case "LINK_TO_ZERO":
                 File.CreateSymbolicLink(level, "/dev/zero");
