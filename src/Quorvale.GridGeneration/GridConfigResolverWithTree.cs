@@ -269,7 +269,9 @@ public sealed class GridConfigResolverWithTree
                 unitsRead += jobLength;
                 OutputStream = null;
             }
-            CopyKept(copies, next, kept);
+            // A found child ends the search: the kept children would never be expanded.
+            if (found is null)
+                CopyKept(copies, next, kept);
         }
         finally
         {
@@ -298,7 +300,7 @@ public sealed class GridConfigResolverWithTree
 
     /// <summary>
     /// Copies the kept children into <paramref name="next"/>, sized once to <paramref name="kept"/>, a
-    /// worker per slot: grown child by child, the list was copied and cleared again as it doubled.
+    /// worker per slot, each writing its children straight into their place in the list.
     /// </summary>
     private void CopyKept(List<SlotCopy> copies, List<FlatGridInstruction> next, int kept)
     {

@@ -145,6 +145,10 @@ public readonly struct GridStruct
         FlatGridOperations.CopyWithMove(source.Grid, destination.Grid, sizeOffsets, start, finish, currentGridIndex, leaves, capacity);
     }
 
+    /// <summary>Whether the collector anchored at the start fills up at the finish and leaves the board.</summary>
+    public static bool LeavesBoard(GridStruct source, ReadOnlySpan<Vector2Int> sizeOffsets, Vector2Int start, Vector2Int finish) =>
+        CapacityAfter(source, sizeOffsets, start, finish).Leaves;
+
     private static (int Capacity, bool Leaves) CapacityAfter(GridStruct source, ReadOnlySpan<Vector2Int> sizeOffsets, Vector2Int start, Vector2Int finish)
     {
         var capacity = source[start].CollectorCapasity;

@@ -102,7 +102,8 @@ public struct TreeBranchJob : IParallelForJob<TreeBranchScratch>
                 var flood = FlatGridOperations.WhereCollectorCanGetTo(
                     state.Grid, from, head.MoveAxisType, offsets, head.CollectorUniqueIndex, head.ColorType, scratch.Flood);
                 // Moving another collector can only take cells from the target's reach, unless it frees a cell
-                // that the target's flood looked at: where it frees none, no child of it can be completed.
+                // that the target's flood looked at: its old cells, and its new ones too when it fills up there
+                // and leaves the board. Where it frees none, the child cannot be completed.
                 var mayComplete = parentReaches || head.CollectorUniqueIndex == TargetUniqueIndex || FreesExamined(from, offsets, scratch.Examined);
                 foreach (var destination in flood)
                 {
@@ -114,7 +115,7 @@ public struct TreeBranchJob : IParallelForJob<TreeBranchScratch>
                     if (Progress.Stopped)
                         return unwritten;
                     var completed = false;
-                    if (mayComplete)
+                    if (mayComplete || (GridStruct.LeavesBoard(state, offsets, from, destination) && FreesExamined(destination, offsets, scratch.Examined)))
                     {
                         GridStruct.MoveInPlace(state, offsets, from, destination, scratch.Undo);
                         completed = CanReachGoal(state, target == from ? destination : target, scratch.GoalFlood);

@@ -52,6 +52,8 @@ public static class Program
         if (dataLock is { HeldElsewhere: true })
             return StartupErrors.FolderInUse(dataLock.Problem!, Console.Error);
 
+        if (!preview)
+            StartupContent.Check(GameBootstrap.DefaultContentFolder);
         var runtime = new Runtime();
         InputSystem.Install(runtime);
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());

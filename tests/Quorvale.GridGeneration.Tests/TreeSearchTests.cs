@@ -165,7 +165,40 @@ public class TreeSearchTests
         Assert.InRange(resolver.UnitsScheduled, 1, 8 + 6 * 4);
     }
 
-    public static TheoryData<int> Seeds() => [.. Enumerable.Range(1, 14)];
+    /// <summary>
+    /// The blue collector fills up on the blue patch beside the red target and leaves the board,
+    /// which frees the patch's cell too: the target's way up.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(15)]
+    public void Collector_that_leaves_the_board_frees_the_cells_it_moved_onto(int threads)
+    {
+        var grid = Parse([". . .", "b . A", "T # ."], new() { ['T'] = Collector(ColorType.Red), ['A'] = Collector(ColorType.Blue, capacity: 1) });
+        var expected = PlainSearch(grid, new(0, 0), new(0, 2));
+
+        var result = Run(grid, new(0, 0), new(0, 2), threads);
+
+        Assert.Equal([6L], expected.Counts);
+        Assert.Equal(expected.Counts, result.Counts);
+        Assert.Equal(["currentIteration = 0", "FlatGridInstractionsSteps count 6", "Resolution Found! Steps = 1", "TryUseTree Finish"], result.Log);
+        Assert.Equal([(new Vector2Int(2, 1), new Vector2Int(0, 1))], result.Starts.Zip(result.Finishes));
+        Assert.Equal(expected.Found!.Moves, result.Starts.Zip(result.Finishes));
+        Assert.Equal((expected.Found.Id, expected.Found.Parent), (result.Instruction?.CurrentGridIndex, result.Instruction?.PreviousStepGridIndex));
+    }
+
+    /// <summary>Seeds of the random boards; with <c>leaving</c>, collectors of capacity 1 or 2 stand beside patches of their colour.</summary>
+    public static TheoryData<int, bool> Seeds()
+    {
+        var data = new TheoryData<int, bool>();
+        foreach (var seed in Enumerable.Range(1, 14))
+            data.Add(seed, false);
+        // Only a few boards in a hundred need a leaving collector's destination for the first completed child.
+        foreach (var seed in Enumerable.Range(1, 60))
+            data.Add(seed, true);
+        return data;
+    }
 
     /// <summary>
     /// Small random boards, searched as the search is defined (a copy of the board for every move and
@@ -174,13 +207,13 @@ public class TreeSearchTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Search_matches_the_plain_breadth_search_on_random_boards(int seed)
+    public void Search_matches_the_plain_breadth_search_on_random_boards(int seed, bool leaving)
     {
         var random = new Random(seed);
-        var (grid, target, goal) = RandomBoard(random);
+        var (grid, target, goal) = RandomBoard(random, leaving);
         var expected = PlainSearch(grid, target, goal);
 
-        foreach (var (threads, perJob) in new[] { (1, GridConfigResolverWithTree.DEFAULT_PARENTS_PER_JOB), (0, 3), (4, 1) })
+        foreach (var (threads, perJob) in new[] { (1, GridConfigResolverWithTree.DEFAULT_PARENTS_PER_JOB), (0, 3), (4, 1), (2, 2), (15, GridConfigResolverWithTree.DEFAULT_PARENTS_PER_JOB) })
         {
             var resolver = new GridConfigResolverWithTree(new JobScheduler(threads), new Log(TextWriter.Null), parentsPerJob: perJob);
             var found = resolver.TryUseTree(grid, PathOf(target, goal), out var starts, out var finishes);
@@ -194,7 +227,7 @@ public class TreeSearchTests
         }
     }
 
-    private static (List<List<GridCellConfig>> Grid, Vector2Int Target, Vector2Int Goal) RandomBoard(Random random)
+    private static (List<List<GridCellConfig>> Grid, Vector2Int Target, Vector2Int Goal) RandomBoard(Random random, bool leaving)
     {
         const int WIDTH = 4;
         const int HEIGHT = 4;
@@ -202,6 +235,7 @@ public class TreeSearchTests
         ColorType[] colours = [ColorType.Red, ColorType.Blue, ColorType.Green];
         CollectorSizeType[] sizes = [CollectorSizeType.Size1x1, CollectorSizeType.Size1x1, CollectorSizeType.Size2x1, CollectorSizeType.Size1x2];
         var target = new Vector2Int(-1, -1);
+        List<Vector2Int> targetCells = [];
         for (var placed = 0; placed < 4;)
         {
             var size = sizes[random.Next(sizes.Length)];
@@ -209,12 +243,24 @@ public class TreeSearchTests
             var cells = CollectorOffsetsContainer.GetOffsets(size).Select(o => anchor + o).ToList();
             if (cells.Any(c => c.X >= WIDTH || c.Y >= HEIGHT || grid[c.X][c.Y].CellType != CellType.None))
                 continue;
-            var collector = Collector(placed == 0 ? ColorType.Red : colours[random.Next(colours.Length)], (AxisType)random.Next(3), size, random.Next(1, 4));
+            var collector = Collector(placed == 0 ? ColorType.Red : colours[random.Next(colours.Length)], (AxisType)random.Next(3), size, random.Next(1, leaving ? 3 : 4));
             foreach (var cell in cells)
                 grid[cell.X][cell.Y] = collector;
             if (placed == 0)
                 target = anchor;
             placed++;
+            if (!leaving)
+                continue;
+            // A patch of its colour beside it or in the target's way, so that one move can fill it and
+            // take it off the board.
+            if (placed == 1)
+                targetCells = cells;
+            var near = placed == 1 ? cells : targetCells;
+            var beside = near.SelectMany(c => new Vector2Int[] { new(c.X + 1, c.Y), new(c.X - 1, c.Y), new(c.X, c.Y + 1), new(c.X, c.Y - 1) })
+                .Where(c => c.X is >= 0 and < WIDTH && c.Y is >= 0 and < HEIGHT && grid[c.X][c.Y].CellType == CellType.None)
+                .ToList();
+            if (beside.Count > 0 && beside[random.Next(beside.Count)] is var patch)
+                grid[patch.X][patch.Y] = new ItemConfig { ColorType = collector.ColorType };
         }
         for (var extra = 0; extra < 5; extra++)
         {
@@ -223,6 +269,15 @@ public class TreeSearchTests
                 grid[x][y] = random.Next(3) == 0 ? new ObstacleConfig() : new ItemConfig { ColorType = colours[random.Next(colours.Length)] };
         }
         var free = Enumerable.Range(0, WIDTH * HEIGHT).Select(i => new Vector2Int(i / HEIGHT, i % HEIGHT)).Where(c => grid[c.X][c.Y].CellType != CellType.Collector).ToList();
+        if (leaving)
+        {
+            // A goal the target cannot reach yet, so that some other collector has to make way.
+            var first = new GridStruct(grid);
+            var record = first[target];
+            var reach = TreeBranchJob.WhereCollectorCanGetTo(first, target, record.MoveAxisType, CollectorOffsetsContainer.GetOffsetSpan((CollectorSizeType)record.SizeType), record.CollectorUniqueIndex, record.ColorType);
+            if (free.Where(c => !reach.Contains(c)).ToList() is { Count: > 0 } unreached)
+                free = unreached;
+        }
         return (grid, target, free[random.Next(free.Count)]);
     }
 

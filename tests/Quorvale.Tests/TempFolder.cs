@@ -21,5 +21,13 @@ internal sealed class TempFolder : IDisposable
         return path;
     }
 
+    /// <summary>Makes a named pipe at <paramref name="path"/>, as a file that is no regular file; 0 when made.</summary>
+    public static unsafe int MakeFifo(string path)
+    {
+        var name = System.Text.Encoding.UTF8.GetBytes(path + "\0");
+        fixed (byte* bytes = name)
+            return Tmds.Linux.LibC.mkfifo(bytes, 0b110_000_000);
+    }
+
     public void Dispose() => Directory.Delete(FullPath, recursive: true);
 }

@@ -28,7 +28,7 @@ internal static class Commands
         var item = CellOption("--item", "The item's cell, as x,y.", required: true);
         var threads = new Option<int>("--threads")
         {
-            Description = "Worker threads for the searches; 0 uses every core.",
+            Description = $"Worker threads for the searches, at most the processor count ({Environment.ProcessorCount} here); 0, or more than that, uses every processor.",
             DefaultValueFactory = _ => 0,
             CustomParser = r => ParseAtLeast(r, "--threads", 0),
         };
@@ -91,7 +91,9 @@ internal static class Commands
         {
             var queries = Load(r.GetValue(level)!);
             var (found, frames, states) = queries.ValidMove(r.GetValue(iterations), new JobScheduler(r.GetValue(threads)), new Log(error), framePause);
-            output.WriteLine($"{(found ? "found" : "not found")}; states per iteration: {string.Join(", ", states)}; polled over {frames} frames");
+            output.WriteLine($"{(found ? "found" : "not found")}; states per iteration: {string.Join(", ", states)}");
+            // A wall-clock figure: the answer alone goes to standard output.
+            error.WriteLine($"polled over {frames} frames");
             return 0;
         });
 

@@ -10,10 +10,13 @@ public sealed class JobScheduler
 {
     private readonly ConcurrentDictionary<Type, object> _scratchPools = new();
 
-    /// <param name="degreeOfParallelism">Workers at most; 0 or less uses every core.</param>
+    /// <param name="degreeOfParallelism">
+    /// Workers at most; 0 or less, or more than the processors, uses every processor: more workers than
+    /// processors only wait for one another.
+    /// </param>
     public JobScheduler(int degreeOfParallelism = 0)
     {
-        DegreeOfParallelism = degreeOfParallelism > 0 ? degreeOfParallelism : Environment.ProcessorCount;
+        DegreeOfParallelism = degreeOfParallelism > 0 ? Math.Min(degreeOfParallelism, Environment.ProcessorCount) : Environment.ProcessorCount;
     }
 
     public int DegreeOfParallelism { get; }

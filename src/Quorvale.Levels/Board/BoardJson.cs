@@ -11,17 +11,18 @@ public static partial class BoardJson
     /// <summary>
     /// Shared records keep their identity through "$id"/"$ref"; hand-written files may leave out
     /// "$id" and write lists as plain arrays. Unknown property names are refused so that a typo
-    /// does not silently drop a setting.
+    /// does not silently drop a setting, and a key written twice so that neither value is lost unseen.
     /// </summary>
     public static readonly JsonSerializerOptions Options = new()
     {
         ReferenceHandler = ReferenceHandler.Preserve,
         AllowOutOfOrderMetadataProperties = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         WriteIndented = true,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new NamedEnumConverter() },
     };
 
     public static T Deserialize<T>(string json, string filePath)
@@ -54,17 +55,41 @@ public static partial class BoardJson
     /// <summary>Far above any content file; a larger one is refused before it is read.</summary>
     public const long MAX_FILE_BYTES = 16 * 1024 * 1024;
 
+    /// <summary>
+    /// The text of a content file. Only a regular file is opened (a named pipe would wait for a
+    /// writer, and a device reports no length), and at most <see cref="MAX_FILE_BYTES"/> are read,
+    /// whatever length the file reports.
+    /// </summary>
     public static string ReadFile(string path)
     {
         // Opening a folder fails as "access denied", which sends the user looking at permissions.
         if (Directory.Exists(path))
             throw new LevelDataException(path, "a folder, not a level file");
+        if (ContentFileKind.Of(path) is { } kind)
+            throw new LevelDataException(path, $"{kind}, not a regular file");
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MAX_FILE_BYTES)
-                throw new LevelDataException(path, $"the file is {stream.Length:N0} bytes; a content file may be at most {MAX_FILE_BYTES:N0}");
-            using var reader = new StreamReader(stream);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            var reported = stream.CanSeek ? stream.Length : 0;
+            if (reported > MAX_FILE_BYTES)
+                throw new LevelDataException(path, $"the file is {reported:N0} bytes; a content file may be at most {MAX_FILE_BYTES:N0}");
+            // One byte past the length reported, to see whether more comes.
+            var bytes = new byte[Math.Max(reported, 4096) + 1];
+            var read = 0;
+            while (true)
+            {
+                if (read == bytes.Length)
+                {
+                    if (bytes.Length > MAX_FILE_BYTES)
+                        throw new LevelDataException(path, $"the file holds more than {MAX_FILE_BYTES:N0} bytes; a content file may be at most {MAX_FILE_BYTES:N0}");
+                    Array.Resize(ref bytes, (int)Math.Min(MAX_FILE_BYTES + 1, 2L * bytes.Length));
+                }
+                var count = stream.Read(bytes, read, bytes.Length - read);
+                if (count == 0)
+                    break;
+                read += count;
+            }
+            using var reader = new StreamReader(new MemoryStream(bytes, 0, read), detectEncodingFromByteOrderMarks: true);
             return reader.ReadToEnd();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -76,10 +101,13 @@ public static partial class BoardJson
     /// <summary>
     /// The number of columns of the top-level "Grid" and the length of its longest column, read
     /// without building any record; null when the text has no such list or is not valid JSON (the
-    /// full read then says what is wrong).
+    /// full read then says what is wrong). A file that writes "Grid" more than once is measured by
+    /// the most columns and cells of any of them, so that a second one cannot slip a huge board past the measure before the full
+    /// read refuses the repeated key.
     /// </summary>
     public static (int Width, int Height)? MeasureGrid(string json)
     {
+        (int Width, int Height)? largest = null;
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), new JsonReaderOptions
         {
             CommentHandling = JsonCommentHandling.Skip,
@@ -93,15 +121,22 @@ public static partial class BoardJson
             {
                 var isGrid = reader.ValueTextEquals("Grid");
                 reader.Read();
-                if (isGrid)
-                    return EnterValues(ref reader) ? MeasureColumns(ref reader) : null;
+                if (isGrid && EnterValues(ref reader) && MeasureColumns(ref reader) is { } size)
+                {
+                    largest = largest is { } seen ? (Math.Max(seen.Width, size.Width), Math.Max(seen.Height, size.Height)) : size;
+                    // Past the rest of a { "$values": [ … ] } grid, back at the top level.
+                    while (reader.CurrentDepth > 1 && reader.Read())
+                    {
+                    }
+                    continue;
+                }
                 reader.Skip();
             }
         }
         catch (JsonException)
         {
         }
-        return null;
+        return largest;
     }
 
     private static (int Width, int Height)? MeasureColumns(ref Utf8JsonReader reader)
@@ -163,8 +198,16 @@ public static partial class BoardJson
         var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (cut >= 0)
             message = message[..cut];
-        if (WrongKind().Match(message) is { Success: true } wrong && KindInWords(wrong.Groups[1].Value) is { } kind)
+        // A list written as an object without "$values" fails both ways it could be read; the second says what belongs there.
+        var wrongKind = WrongKind().Match(message);
+        if (!wrongKind.Success && message.StartsWith("Deserialization failed for one of these reasons", StringComparison.Ordinal))
+            wrongKind = WrongKind().Match(message.Split('\n')[^1].Trim().TrimStart('2', '.', ' '));
+        if (wrongKind is { Success: true } wrong && KindInWords(wrong.Groups[1].Value) is { } kind)
             return $"{place}: {FieldName(exception.Path)} must be {kind}";
+        if (DuplicateKey().Match(message) is { Success: true } duplicate)
+            return $"{place}: \"{duplicate.Groups[1].Value}\" is written twice in one object; a key may appear once";
+        if (message.StartsWith("The '$id', '$ref' or '$type' metadata properties must be JSON strings", StringComparison.Ordinal))
+            return $"{place}: \"$id\", \"$ref\" and \"$type\" take a name in quotes, such as \"$id\": \"fence\"";
         if (UnknownDiscriminator().Match(message) is { Success: true } unknown)
             return $"{place}: unknown \"$type\" '{unknown.Groups[1].Value}'";
         if (UnknownField().Match(message) is { Success: true } field)
@@ -241,6 +284,9 @@ public static partial class BoardJson
 
     [GeneratedRegex(@"^The JSON value could not be converted to ([^.\s][^\s]*?)\.?$")]
     private static partial Regex WrongKind();
+
+    [GeneratedRegex(@"^Duplicate property '([^']*)' encountered")]
+    private static partial Regex DuplicateKey();
 
     [GeneratedRegex(@"unrecognized type discriminator id '([^']*)'")]
     private static partial Regex UnknownDiscriminator();

@@ -10,13 +10,18 @@ namespace Quorvale.Board;
 public static class LevelFile
 {
     /// <summary>
-    /// The most columns, and the most cells in a column, that a board may have. Checked before the
-    /// cells are read, so that a huge file is refused in moments instead of filling memory. The
-    /// grass's bend texture takes 100 pixels a cell, so 64 cells are 6,400 pixels, inside what GL 3.3
-    /// cards draw to (a 2000-cell side asked for 200,000 and drew nothing); past that the board could
-    /// not be drawn at all. Both the game and the level tool refuse larger boards.
+    /// The most columns, and the most cells in a column, that the game plays. The grass's bend
+    /// texture takes 100 pixels a cell, so 64 cells are 6,400 pixels, inside what GL 3.3 cards draw
+    /// to; a larger board could not be drawn at all. The level tool loads larger boards with a warning.
     /// </summary>
     public const int MAX_BOARD_SIDE = 64;
+
+    /// <summary>
+    /// The most cells that the level tool reads. Its searches have bounds of their own, but each of
+    /// their states copies the whole board; past this a board is refused, measured before its cells
+    /// are read, so that a huge file is refused in moments instead of filling memory.
+    /// </summary>
+    public const int MAX_TOOL_CELLS = 65_536;
 
     public static GridConfig Load(string path, LevelLoadOptions? options = null)
     {
@@ -28,8 +33,9 @@ public static class LevelFile
     /// <summary>Parses and checks a played grid; <paramref name="filePath"/> names it in errors.</summary>
     public static GridConfig Parse(string json, string filePath, LevelLoadOptions? options = null)
     {
+        options ??= LevelLoadOptions.Play;
         if (BoardJson.MeasureGrid(json) is { } size)
-            CheckBoardSize(size.Width, size.Height, filePath);
+            RefuseOversized(size.Width, size.Height, filePath, options);
         var grid = BoardJson.Deserialize<GridConfig>(json, filePath);
         Validate(grid, filePath, options);
         return grid;
@@ -51,13 +57,20 @@ public static class LevelFile
 
         var width = grid.Count;
         var height = grid[0].Count;
-        CheckBoardSize(width, height, filePath);
         for (var x = 1; x < width; x++)
         {
             var count = grid[x]?.Count ?? 0;
             if (count != height)
-                throw new LevelDataException(filePath, $"column {x} has {count} cells, column 0 has {height}");
+            {
+                RefuseInPlay(new LevelDataException(filePath, $"column {x} has {count} cells, column 0 has {height}"), options,
+                    "the tool fills every column up to the longest with obstacles");
+                height = FillRagged(grid);
+                break;
+            }
         }
+        RefuseOversized(width, height, filePath, options);
+        if (width > MAX_BOARD_SIDE || height > MAX_BOARD_SIDE)
+            RefuseInPlay(new LevelDataException(filePath, $"the board is {width} × {height} cells; the game plays at most {MAX_BOARD_SIDE} × {MAX_BOARD_SIDE}"), options);
 
         var colours = new HashSet<ColorType>();
         for (var x = 0; x < width; x++)
@@ -75,10 +88,30 @@ public static class LevelFile
         CheckCountdown(config.DifficultyParameters, filePath, options);
     }
 
-    private static void CheckBoardSize(int width, int height, string filePath)
+    /// <summary>A board that its reader cannot take at all: past the game's side in play, past the tool's cells in the tool.</summary>
+    private static void RefuseOversized(int width, int height, string filePath, LevelLoadOptions options)
     {
-        if (width > MAX_BOARD_SIDE || height > MAX_BOARD_SIDE)
+        if (options.Mode == LevelLoadMode.Play && (width > MAX_BOARD_SIDE || height > MAX_BOARD_SIDE))
             throw new LevelDataException(filePath, $"the board is {width} × {height} cells; a board may be at most {MAX_BOARD_SIDE} × {MAX_BOARD_SIDE}");
+        if ((long)width * height > MAX_TOOL_CELLS)
+            throw new LevelDataException(filePath,
+                $"the board is {width} × {height} cells; the level tool reads at most {MAX_TOOL_CELLS:N0} cells (the game plays at most {MAX_BOARD_SIDE} × {MAX_BOARD_SIDE})");
+    }
+
+    /// <summary>
+    /// Makes a board with columns of different lengths rectangular for the tool's searches, which
+    /// take every column to be as long as column 0: each column is filled up to the longest with
+    /// obstacles, which nothing can enter, so the cells the file holds keep their places. Returns the height.
+    /// </summary>
+    private static int FillRagged(List<List<GridCellConfig>> grid)
+    {
+        for (var x = 0; x < grid.Count; x++)
+            grid[x] ??= [];
+        var height = grid.Max(column => column.Count);
+        foreach (var column in grid)
+            while (column.Count < height)
+                column.Add(new ObstacleConfig());
+        return height;
     }
 
     /// <summary>
@@ -94,11 +127,11 @@ public static class LevelFile
     }
 
     /// <summary>Play could not go on with this board; a board in progress in the level tool may simply not be finished.</summary>
-    private static void RefuseInPlay(LevelDataException error, LevelLoadOptions options)
+    private static void RefuseInPlay(LevelDataException error, LevelLoadOptions options, string? inTool = null)
     {
         if (options.Mode == LevelLoadMode.Play)
             throw error;
-        options.Warning?.Invoke($"{error.Message} (play refuses this board)");
+        options.Warning?.Invoke($"{error.Message} (play refuses this board{(inTool is null ? "" : $"; {inTool}")})");
     }
 
     private static void CheckCell(GridCellConfig cell, string filePath, int x, int y)
@@ -138,6 +171,8 @@ public static class LevelFile
                 CheckColour(collector.ColorType, filePath, x, y);
                 if (!Enum.IsDefined(collector.MoveAxisType))
                     throw CellError(filePath, x, y, $"unknown MoveAxisType {(int)collector.MoveAxisType}");
+                if (!Enum.IsDefined(collector.SizeType))
+                    throw CellError(filePath, x, y, $"unknown SizeType {(int)collector.SizeType}");
                 // A collector with no room is full before the first move and never flies off.
                 if (collector.PartsCapacity < 1)
                     throw CellError(filePath, x, y, $"a collector with PartsCapacity {collector.PartsCapacity} is full from the start; it needs 1 or more");

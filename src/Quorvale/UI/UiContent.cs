@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Engine.UI;
 using Quorvale.Services.Wallet;
@@ -13,17 +13,12 @@ public static class UiContent
     public const string LOADING_TEXTS_FILE = "loading_texts.json";
     public const string CURRENCY_ICONS_FILE = "currency_icons.json";
 
-    private static readonly JsonSerializerOptions OPTIONS = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public static UIConfig LoadUIConfig(string? folder = null)
     {
-        var config = Read<UIConfig>(Path.Combine(folder ?? GameContent.Root, UI_CONFIG_FILE));
-        if (!(config.BackgroundFadeTime >= 0f))
-            throw new InvalidDataException($"{UI_CONFIG_FILE}: BackgroundFadeTime must be zero or more seconds");
+        var path = Path.Combine(folder ?? GameContent.Root, UI_CONFIG_FILE);
+        var config = Read<UIConfig>(path);
+        if (!(config.BackgroundFadeTime >= 0f) || !float.IsFinite(config.BackgroundFadeTime))
+            throw new LevelDataException(path, "BackgroundFadeTime must be zero or more seconds");
         return config;
     }
 
@@ -34,7 +29,7 @@ public static class UiContent
         var file = Read<LoadingTextsData>(path);
         var texts = file.LoadingTexts?.Where(t => !string.IsNullOrWhiteSpace(t)).Select(t => t!).ToList() ?? [];
         if (texts.Count == 0)
-            throw new InvalidDataException($"{path}: LoadingTexts needs at least one text");
+            throw new LevelDataException(path, "LoadingTexts needs at least one text");
         return texts;
     }
 
@@ -46,24 +41,14 @@ public static class UiContent
         foreach (var (name, spriteName) in Read<CurrencyIconsData>(path).CurrencyIcons ?? [])
         {
             if (!Enum.TryParse<CurrencyEnum>(name, ignoreCase: false, out var currency) || !Enum.IsDefined(currency))
-                throw new InvalidDataException($"{path}: '{name}' is no currency");
-            icons[currency] = UiSprites.Find(spriteName ?? "") ?? throw new InvalidDataException($"{path}: the atlas has no sprite '{spriteName}'");
+                throw new LevelDataException(path, $"CurrencyIcons: '{name}' is no currency; the currencies are {string.Join(", ", Enum.GetNames<CurrencyEnum>())}");
+            icons[currency] = UiSprites.Find(spriteName ?? "") ?? throw new LevelDataException(path, $"CurrencyIcons: {name}: the atlas has no sprite '{spriteName}'");
         }
         return new CurrencyIconsConfig(icons);
     }
 
-    private static T Read<T>(string path)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), OPTIONS)
-                ?? throw new InvalidDataException($"{path}: empty");
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{path}: {e.Message}", e);
-        }
-    }
+    /// <summary>Read like every content file, so that a fault is one line naming the file and the place.</summary>
+    private static T Read<T>(string path) => BoardJson.Deserialize<T>(BoardJson.ReadFile(path), path);
 
     private sealed class CurrencyIconsData
     {

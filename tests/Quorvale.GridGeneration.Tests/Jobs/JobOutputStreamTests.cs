@@ -24,6 +24,18 @@ public class JobOutputStreamTests
 
     [Theory]
     [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(-3, 0)]
+    [InlineData(1_000_000, 0)]
+    public void Workers_are_at_most_the_processors(int asked, int expected)
+    {
+        var workers = new JobScheduler(asked).DegreeOfParallelism;
+
+        Assert.Equal(expected == 0 ? Environment.ProcessorCount : expected, workers);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
     [InlineData(3, 40_000)]
     [InlineData(0, 5_000)]
     public void Slots_read_back_in_order_when_they_run_over_many_chunks(int threads, int perIndex)

@@ -106,14 +106,29 @@ public class LevelToolTests
         Assert.Equal(answer, Lines(result.Output)[0]);
     }
 
-    [Fact]
-    public void Valid_move_prints_its_answer_and_its_log_line_apart()
+    [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    [InlineData("15")]
+    public void Valid_move_prints_its_answer_alone_and_its_log_lines_and_frame_count_apart(string threads)
     {
-        var result = Run("valid-move", Fixture("column.json"), "--iterations", "2");
+        var result = Run("valid-move", Fixture("column.json"), "--iterations", "2", "--threads", threads);
 
         Assert.Equal(0, result.Exit);
-        Assert.StartsWith("found; states per iteration: ", result.Output);
-        Assert.Equal(["Resolution found in step 1"], Lines(result.Error));
+        Assert.Equal(["found; states per iteration: 3"], Lines(result.Output));
+        Assert.Equal("Resolution found in step 1", Lines(result.Error)[0]);
+        Assert.Matches(@"^polled over \d+ frames$", Lines(result.Error)[1]);
+    }
+
+    [Theory]
+    [InlineData("tree")]
+    [InlineData("valid-move")]
+    public void Help_says_that_threads_are_at_most_the_processor_count(string command)
+    {
+        var result = Run(command, "--help");
+
+        Assert.Equal(0, result.Exit);
+        Assert.Contains($"at most the processor count ({Environment.ProcessorCount} here)", System.Text.RegularExpressions.Regex.Replace(result.Output, @"\s+", " "));
     }
 
     [Fact]
@@ -183,6 +198,54 @@ public class LevelToolTests
         Assert.Equal($"{file}: cell (0, 0): collector colour Red has no item of that colour on the board", refusal.Message);
     }
 
+    /// <summary>
+    /// A board 150 cells wide and 2 high: a horizontal red collector at the left end of the bottom row,
+    /// a vertical blue one of capacity 1 in its way under blue grass, and red grass 100 cells away, as
+    /// far as a collector's reach goes.
+    /// </summary>
+    private static string LongRow()
+    {
+        var columns = Enumerable.Range(0, 150).Select(x => x switch
+        {
+            0 => """{ "$type": "collector", "ColorType": "Red", "MoveAxisType": "Horizontal", "PartsCapacity": 1 }, {}""",
+            1 => """{ "$type": "collector", "ColorType": "Blue", "MoveAxisType": "Vertical", "PartsCapacity": 1 }, { "$type": "item", "ColorType": "Blue" }""",
+            100 => $"{RED_ITEM}, {{}}",
+            _ => "{}, {}",
+        });
+        return Board(string.Join(", ", columns.Select(cells => $"[ {cells} ]")));
+    }
+
+    /// <summary>
+    /// Boards the game refuses but the tool answers: past the game's 64 cells a side, and with columns
+    /// of different lengths (filled with obstacles for the searches).
+    /// </summary>
+    public static TheoryData<string, string[], string[], string> BoardsOnlyTheToolTakes() => new()
+    {
+        { LongRow(), ["tree", "LEVEL", "--collector", "0,0", "--item", "100,0"], ["moves: 1", "  (1, 0) -> (1, 1)", "found: state 1000000, parent 0, step 1", "  First  (1, 0) -> (1, 1)", "  Second (0, 0) -> (0, 0)", "  Third  (0, 0) -> (0, 0)", "  Forth  (0, 0) -> (0, 0)"], "the board is 150 × 2 cells; the game plays at most 64 × 64 (play refuses this board)" },
+        { LongRow(), ["reach", "LEVEL", "--collector", "0,0"], ["reach: 0 cells"], "the board is 150 × 2 cells" },
+        { LongRow(), ["valid-move", "LEVEL", "--iterations", "2"], ["found; states per iteration: 1"], "the board is 150 × 2 cells" },
+        {
+            Board($"[ {RED_COLLECTOR} ], [ {{}}, {{}} ], [ {RED_ITEM} ]"), ["reach", "LEVEL", "--collector", "0,0"], ["reach: 3 cells", "  (1, 0) (1, 1) (2, 0)"],
+            "column 1 has 2 cells, column 0 has 1 (play refuses this board; the tool fills every column up to the longest with obstacles)"
+        },
+        { Board($"[ {RED_COLLECTOR} ], [ {{}}, {{}} ], [ {RED_ITEM} ]"), ["preview", "LEVEL", "--text"], ["level: 3 × 2", "  1 | # . #", "  0 | R . r", "     0 1 2", "  R at (0, 0): Red Size1x1 Default, capacity 1"], "column 1 has 2 cells" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoardsOnlyTheToolTakes))]
+    public void Board_the_game_refuses_is_answered_with_a_warning(string content, string[] args, string[] answer, string warning)
+    {
+        using var folder = new TempFolder();
+        var level = folder.Write("level.json", content);
+
+        var result = Run(args.Select(a => a == "LEVEL" ? level : a).ToArray());
+
+        Assert.Equal(0, result.Exit);
+        Assert.Equal(answer, Lines(result.Output));
+        Assert.StartsWith($"warning: {level}: {warning}", Lines(result.Error)[0]);
+        Assert.Single(Lines(result.Error), line => line.StartsWith("warning: "));
+    }
+
     private const string DIFFICULTY = """ "DifficultyParameters": { "MinMovesToWin": 1, "AdditionalSeconds": 5 } """;
     private const string RED_COLLECTOR = """{ "$type": "collector", "ColorType": "Red", "PartsCapacity": 1 }""";
     private const string RED_ITEM = """{ "$type": "item", "ColorType": "Red" }""";
@@ -205,18 +268,35 @@ public class LevelToolTests
         { Board($$"""[ { "$type": "collector", "ColorType": "Red", "PartsCapacity": -2 }, {{RED_ITEM}} ]"""), "cell (0, 0): a collector with PartsCapacity -2 is full from the start", ["tree", "LEVEL", "--collector", "0,0"] },
         { Board($$"""[ {{RED_COLLECTOR}}, { "$type": "colector" } ]"""), "cell (0, 1): unknown \"$type\" 'colector'", ["preview", "LEVEL", "--text"] },
         { Board($$"""[ {{RED_COLLECTOR}}, {{RED_ITEM}}, { "$ref": "fence" } ]"""), "cell (0, 2): invalid JSON: Reference 'fence' was not found", ["preview", "LEVEL", "--text"] },
-        { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ], [ {{}} ]"), "column 1 has 1 cells, column 0 has 2", ["preview", "LEVEL", "--text"] },
         { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "(5, 0) is off the board, which is 1 × 2 cells", ["reach", "LEVEL", "--collector", "5,0"] },
         { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "(0, -1) is off the board", ["path", "LEVEL", "--collector", "0,0", "--item", "0,-1"] },
         { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "no collector is anchored at (0, 1)", ["tree", "LEVEL", "--collector", "0,0", "--exclude", "0,1"] },
         { Board("""[ { "$type": "collector", "ColorType": "Red", "SizeType": "Size2x1", "PartsCapacity": 1 }, { "$type": "item", "ColorType": "Red" } ]"""), "cell (0, 0): collector shape Size2x1 runs past the board edge at (1, 0)", ["preview", "LEVEL", "--text"] },
-        { "HUGE", "the board is 2000 × 2000 cells; a board may be at most 64 × 64", ["tree", "LEVEL", "--collector", "0,0"] },
+        { "HUGE", "the board is 2000 × 2000 cells; the level tool reads at most 65,536 cells", ["tree", "LEVEL", "--collector", "0,0"] },
         { "FOLDER", "a folder, not a level file", ["reach", "LEVEL", "--collector", "0,0"] },
+        // Shapes and enumerations by their names alone.
+        { Board($$"""[ { "$type": "collector", "ColorType": "Red", "SizeType": 7, "PartsCapacity": 1 }, {{RED_ITEM}} ]"""), "cell (0, 0): SizeType must be one of Size1x1,", ["preview", "LEVEL", "--text"] },
+        { Board($$"""[ { "$type": "collector", "ColorType": "Red", "SizeType": -1, "PartsCapacity": 1 }, {{RED_ITEM}} ]"""), "cell (0, 0): SizeType must be one of", ["tree", "LEVEL", "--collector", "0,0"] },
+        { Board($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "ColorType": "Red, Orange" } ]"""), "cell (0, 1): ColorType must be one of", ["reach", "LEVEL", "--collector", "0,0"] },
+        { Board($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "ColorType": 1 } ]"""), "cell (0, 1): ColorType must be one of", ["reach", "LEVEL", "--collector", "0,0"] },
+        { Board($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "ColorType": "1" } ]"""), "cell (0, 1): ColorType must be one of", ["preview", "LEVEL", "--text"] },
+        // Keys written twice: the second Grid is the huge one.
+        { "TWO_GRIDS", "the board is 2000 × 2000 cells; the level tool reads at most 65,536 cells", ["reach", "LEVEL", "--collector", "0,0"] },
+        { Board($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "ColorType": "Red", "ColorType": "Blue" } ]"""), "cell (0, 1): \"ColorType\" is written twice in one object", ["reach", "LEVEL", "--collector", "0,0"] },
+        { $$"""{ {{DIFFICULTY}}, {{DIFFICULTY}}, "Grid": [ [ {{RED_COLLECTOR}}, {{RED_ITEM}} ] ] }""", "\"DifficultyParameters\" is written twice", ["preview", "LEVEL", "--text"] },
+        // Paths that are no regular file.
+        { "PIPE", "a named pipe, not a regular file", ["reach", "LEVEL", "--collector", "0,0"] },
+        { "/dev/zero", "a character device, not a regular file", ["preview", "LEVEL", "--text"] },
+        { "LINK_TO_ZERO", "a character device, not a regular file", ["tree", "LEVEL", "--collector", "0,0"] },
+        // Lists and shared records written wrongly.
+        { $$"""{ {{DIFFICULTY}}, "Grid": {} }""", "Grid must be a list [ … ]", ["preview", "LEVEL", "--text"] },
+        { Board($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "$id": 5, "ColorType": "Red" } ]"""), "cell (0, 1): \"$id\", \"$ref\" and \"$type\" take a name in quotes", ["preview", "LEVEL", "--text"] },
         { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "'x' is not a cell", ["path", "LEVEL", "--collector", "0,0", "--item", "0,1", "--exclude", "x"] },
         { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "--threads must be a whole number of 0 or more, not '2.5'", ["tree", "LEVEL", "--collector", "0,0", "--threads", "2.5"] },
         { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "--iterations must be a whole number of 1 or more, not '-3'", ["valid-move", "LEVEL", "--iterations", "-3"] },
         { Board($"[ {RED_COLLECTOR}, {RED_ITEM} ]"), "cannot be used together", ["path", "LEVEL", "--collector", "0,0", "--item", "0,1", "--exclude", "0,0", "--through-collectors"] },
     };
+
 
     [Theory]
     [MemberData(nameof(BadLevels))]
@@ -235,6 +315,19 @@ public class LevelToolTests
                 break;
             case "FOLDER":
                 Directory.CreateDirectory(level);
+                break;
+            case "TWO_GRIDS":
+                var huge = "[" + string.Join(",", Enumerable.Repeat("[" + string.Join(",", Enumerable.Repeat("{}", 2000)) + "]", 2000)) + "]";
+                File.WriteAllText(level, $$"""{ {{DIFFICULTY}}, "Grid": [ [ {{RED_COLLECTOR}}, {{RED_ITEM}} ] ], "Grid": {{huge}} }""");
+                break;
+            case "PIPE":
+                Assert.Equal(0, TempFolder.MakeFifo(level));
+                break;
+            case "LINK_TO_ZERO":
+                File.CreateSymbolicLink(level, "/dev/zero");
+                break;
+            case "/dev/zero":
+                level = content;
                 break;
             default:
                 File.WriteAllText(level, content);

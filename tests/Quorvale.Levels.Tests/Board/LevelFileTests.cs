@@ -148,6 +148,22 @@ public class LevelFileTests
             "line 1, position", "\"$ref\": \"g\" names a record of type grid, where one of type column belongs"
         },
         { "{ \"Grid\": [\n  [ {} {} ]\n] }", "line 2, position", "invalid JSON" },
+        // Shapes and enumerations by their names alone.
+        { Level($$"""[ { "$type": "collector", "ColorType": "Red", "SizeType": 7, "PartsCapacity": 1 }, {{RED_ITEM}} ]"""), "cell (0, 0)", "SizeType must be one of Size1x1, Size2x1, Size1x2" },
+        { Level($$"""[ { "$type": "collector", "ColorType": "Red", "SizeType": -1, "PartsCapacity": 1 }, {{RED_ITEM}} ]"""), "cell (0, 0)", "SizeType must be one of" },
+        { Level($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "ColorType": "Red, Orange" } ]"""), "cell (0, 1)", "ColorType must be one of None, Red" },
+        { Level($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "ColorType": 1 } ]"""), "cell (0, 1)", "ColorType must be one of" },
+        { Level($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "ColorType": "1" } ]"""), "cell (0, 1)", "ColorType must be one of" },
+        { Level($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "ColorType": "red" } ]"""), "cell (0, 1)", "ColorType must be one of" },
+        { Level($$"""[ { "$type": "collector", "ColorType": "Red", "MoveAxisType": 1, "PartsCapacity": 1 }, {{RED_ITEM}} ]"""), "cell (0, 0)", "MoveAxisType must be one of Default, Horizontal, Vertical" },
+        // A key written twice.
+        { Level($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "ColorType": "Red", "ColorType": "Blue" } ]"""), "cell (0, 1)", "\"ColorType\" is written twice in one object; a key may appear once" },
+        { $$"""{ "DifficultyParameters": { "MinMovesToWin": 1 }, "DifficultyParameters": { "MinMovesToWin": 9 }, "Grid": [ [ {{RED_COLLECTOR}}, {{RED_ITEM}} ] ] }""", "line 1, position", "\"DifficultyParameters\" is written twice" },
+        { $$"""{ "DifficultyParameters": { "MinMovesToWin": 1, "MinMovesToWin": 2 }, "Grid": [ [ {{RED_COLLECTOR}}, {{RED_ITEM}} ] ] }""", "line 1, position", "\"MinMovesToWin\" is written twice" },
+        // Lists and shared records written wrongly.
+        { """{ "DifficultyParameters": {}, "Grid": {} }""", "line 1, position", "Grid must be a list [ … ]" },
+        { Level($$"""[ {{RED_COLLECTOR}}, { "$type": "item", "$id": 5, "ColorType": "Red" } ]"""), "cell (0, 1)", "\"$id\", \"$ref\" and \"$type\" take a name in quotes" },
+        { Level($$"""[ {{RED_COLLECTOR}}, {{RED_ITEM}}, { "Fence": { "$ref": [ "f" ] } } ]"""), "cell (0, 2)", "take a name in quotes" },
     };
 
     [Theory]
@@ -206,23 +222,78 @@ public class LevelFileTests
         Assert.DoesNotContain("Quorvale.", error.Message);
     }
 
-    [Theory]
-    [InlineData(LevelFile.MAX_BOARD_SIDE + 1, 1, false)]
-    [InlineData(1, LevelFile.MAX_BOARD_SIDE + 1, false)]
-    [InlineData(2000, 2000, false)]
-    [InlineData(2000, 2000, true)]
-    public void Board_past_the_size_limit_is_refused_with_its_size_and_the_limit(int width, int height, bool preserved)
+    private static string EmptyBoard(int width, int height, bool preserved)
     {
         var column = "[" + string.Join(",", Enumerable.Repeat("{}", height)) + "]";
         if (preserved)
             column = $$"""{ "$id": "c", "$values": {{column}} }""".Replace("\"c\"", "\"c0\"");
         var columns = Enumerable.Range(0, width).Select(x => column.Replace("\"c0\"", $"\"c{x}\""));
         var grid = "[" + string.Join(",", columns) + "]";
-        var json = $$"""{ "DifficultyParameters": {}, "Grid": {{(preserved ? $$"""{ "$values": {{grid}} }""" : grid)}} }""";
+        return preserved ? $$"""{ "$values": {{grid}} }""" : grid;
+    }
+
+    private const string GAME_LIMIT = "a board may be at most 64 × 64";
+    private const string TOOL_LIMIT = "the level tool reads at most 65,536 cells (the game plays at most 64 × 64)";
+
+    [Theory]
+    [InlineData(LevelFile.MAX_BOARD_SIDE + 1, 1, false, LevelLoadMode.Play, GAME_LIMIT)]
+    [InlineData(1, LevelFile.MAX_BOARD_SIDE + 1, false, LevelLoadMode.Play, GAME_LIMIT)]
+    [InlineData(2000, 2000, false, LevelLoadMode.Play, GAME_LIMIT)]
+    [InlineData(2000, 2000, false, LevelLoadMode.Tool, TOOL_LIMIT)]
+    [InlineData(2000, 2000, true, LevelLoadMode.Tool, TOOL_LIMIT)]
+    [InlineData(257, 256, false, LevelLoadMode.Tool, TOOL_LIMIT)]
+    public void Board_past_the_size_limit_is_refused_with_its_size_and_the_limit(int width, int height, bool preserved, LevelLoadMode mode, string limit)
+    {
+        var json = $$"""{ "DifficultyParameters": {}, "Grid": {{EmptyBoard(width, height, preserved)}} }""";
+
+        var error = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE, new LevelLoadOptions { Mode = mode, Warning = _ => { } }));
+
+        Assert.Equal($"{FILE}: the board is {width} × {height} cells; {limit}", error.Message);
+    }
+
+    [Fact]
+    public void A_second_Grid_key_cannot_take_a_huge_board_past_the_measure()
+    {
+        var json = $$"""{ "DifficultyParameters": {}, "Grid": [ [ {} ] ], "Grid": {{EmptyBoard(2000, 2000, false)}} }""";
 
         var error = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE, LevelLoadOptions.Tool(_ => { })));
 
-        Assert.Equal($"{FILE}: the board is {width} × {height} cells; a board may be at most {LevelFile.MAX_BOARD_SIDE} × {LevelFile.MAX_BOARD_SIDE}", error.Message);
+        Assert.Equal($"{FILE}: the board is 2000 × 2000 cells; {TOOL_LIMIT}", error.Message);
+    }
+
+    [Theory]
+    [InlineData(150, 1)]
+    [InlineData(1, 300)]
+    public void Tool_loads_a_board_past_the_games_side_with_a_warning_where_play_refuses_it(int width, int height)
+    {
+        var columns = Enumerable.Range(0, width).Select(x => "[" + string.Join(",", Enumerable.Range(0, height).Select(y =>
+            (x, y) == (0, 0) ? RED_COLLECTOR : (x, y) == (width - 1, height - 1) ? RED_ITEM : "{}")) + "]");
+        var json = Level([.. columns]);
+        var warnings = new List<string>();
+
+        var grid = LevelFile.Parse(json, FILE, LevelLoadOptions.Tool(warnings.Add));
+        var refusal = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE));
+
+        Assert.Equal((width, height), (grid.Width, grid.Height));
+        Assert.Equal([$"{FILE}: the board is {width} × {height} cells; the game plays at most 64 × 64 (play refuses this board)"], warnings);
+        Assert.Equal($"{FILE}: the board is {width} × {height} cells; {GAME_LIMIT}", refusal.Message);
+    }
+
+    [Fact]
+    public void Tool_fills_a_ragged_board_with_obstacles_and_warns_where_play_refuses_it()
+    {
+        var json = Level($"[ {RED_COLLECTOR} ]", $"[ {{}}, {{}}, {RED_ITEM} ]", "[ {} ]");
+        var warnings = new List<string>();
+
+        var grid = LevelFile.Parse(json, FILE, LevelLoadOptions.Tool(warnings.Add));
+        var refusal = Assert.Throws<LevelDataException>(() => LevelFile.Parse(json, FILE));
+
+        Assert.Equal((3, 3), (grid.Width, grid.Height));
+        Assert.Equal([CellType.Collector, CellType.Obstacle, CellType.Obstacle], grid.Grid[0].Select(c => c.CellType));
+        Assert.Equal([CellType.None, CellType.None, CellType.Item], grid.Grid[1].Select(c => c.CellType));
+        Assert.Equal([CellType.None, CellType.Obstacle, CellType.Obstacle], grid.Grid[2].Select(c => c.CellType));
+        Assert.Equal([$"{FILE}: column 1 has 3 cells, column 0 has 1 (play refuses this board; the tool fills every column up to the longest with obstacles)"], warnings);
+        Assert.Equal($"{FILE}: column 1 has 3 cells, column 0 has 1", refusal.Message);
     }
 
     [Fact]
