@@ -15,7 +15,7 @@ public class ValidMovesManager : Component
     /// <summary>What the panel's label shows.</summary>
     public string ValidMovesText => _validMovesText;
 
-    /// <summary>Starting the search from the board was never connected; the panel only names the level.</summary>
+    /// <summary>Does nothing: the panel names the level and runs no search from the board.</summary>
     public void StartValidMovesSearch(List<List<GridCell>> grid)
     {
     }
