@@ -6,10 +6,12 @@ using Quorvale.GridGeneration.Pathfinding;
 namespace Quorvale.Benchmarks.GridGeneration;
 
 /// <summary>
-/// The path search's open list on a long open board, corner to corner: there the distance estimate is
-/// exact, so every node ties on cost and the open list grows to the whole frontier. The same search
-/// runs over the sorted-list queue (inserts and removes shift the list: O(n)) and over the heap queue
-/// the search uses (O(log n)); a third row is the search itself on the same board.
+/// The path search's open list on a large board, from one corner to the other corner of its bottom
+/// edge. Open, the distance estimate is exact and every node ties on cost; with a wall up the middle
+/// (a gap at the top) the estimate misleads, the search floods the near half and the open list holds
+/// thousands of nodes of many costs. The same search runs over the sorted-list queue (inserts and
+/// removes shift the list: O(n)) and over the heap queue the search uses (O(log n)); a third row is
+/// the search itself on the same board.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -20,8 +22,11 @@ public class PathQueueBenchmark
     private CollectorConfig _collector = new();
     private readonly Pathfinder _pathfinder = new();
 
-    [Params(30, 100)]
+    [Params(100, 1000)]
     public int Side { get; set; }
+
+    [Params(false, true)]
+    public bool Walled { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -35,13 +40,18 @@ public class PathQueueBenchmark
             _grid.Add(column);
         }
         _collector = new CollectorConfig { ColorType = ColorType.Red, SizeType = CollectorSizeType.Size1x1, PartsCapacity = 5 };
+        if (Walled)
+        {
+            for (var y = 0; y < Side - 1; y++)
+                _grid[Side / 2][y] = new ObstacleConfig();
+        }
         _grid[0][0] = _collector;
-        _grid[Side - 1][Side - 1] = new ItemConfig { ColorType = ColorType.Red };
+        _grid[Side - 1][0] = new ItemConfig { ColorType = ColorType.Red };
         _fences = PlayedGridConverter.ToFenceGrid(_grid);
         var heap = Heap();
         var sorted = SortedList();
         var found = FindPath();
-        if (heap != sorted || found != 2 * Side - 1)
+        if (heap != sorted || found != heap || heap == 0)
             throw new InvalidOperationException($"the heap's path has {heap} cells, the sorted list's {sorted}, the search's {found}");
     }
 
@@ -52,12 +62,12 @@ public class PathQueueBenchmark
     public int Heap() => Search(new HeapQueue());
 
     [Benchmark]
-    public int FindPath() => _pathfinder.FindPath(_grid, _fences, _collector, new(0, 0), new(Side - 1, Side - 1), []).Count;
+    public int FindPath() => _pathfinder.FindPath(_grid, _fences, _collector, new(0, 0), new(Side - 1, 0), []).Count;
 
-    /// <summary>The search's loop on an open board (every in-board step is valid); the path's length in cells.</summary>
+    /// <summary>The search's loop for a one-cell collector (any step onto the board and off the wall is valid); the path's length in cells.</summary>
     private int Search(IOpenList open)
     {
-        var goal = new Vector2Int(Side - 1, Side - 1);
+        var goal = new Vector2Int(Side - 1, 0);
         var closed = new HashSet<Vector2Int>();
         open.Enqueue(new Node(new(0, 0), 0, Pathfinder.GetHeuristic(new(0, 0), goal), null));
         Vector2Int[] directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
@@ -71,7 +81,8 @@ public class PathQueueBenchmark
             foreach (var direction in directions)
             {
                 var next = node.Position + direction;
-                if (next.X >= 0 && next.Y >= 0 && next.X < Side && next.Y < Side && !closed.Contains(next))
+                if (next.X >= 0 && next.Y >= 0 && next.X < Side && next.Y < Side && _grid[next.X][next.Y] is not ObstacleConfig
+                    && !closed.Contains(next))
                     open.Enqueue(new Node(next, node.G + 1, Pathfinder.GetHeuristic(next, goal), node));
             }
         }

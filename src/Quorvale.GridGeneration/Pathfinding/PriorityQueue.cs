@@ -8,13 +8,7 @@ namespace Quorvale.GridGeneration.Pathfinding;
 public sealed class PriorityQueue<T>
     where T : IComparable<T>
 {
-    private static readonly IComparer<Key> ORDER = Comparer<Key>.Create(static (a, b) =>
-    {
-        var byElement = a.Element.CompareTo(b.Element);
-        return byElement != 0 ? byElement : a.Sequence.CompareTo(b.Sequence);
-    });
-
-    private readonly System.Collections.Generic.PriorityQueue<T, Key> _heap = new(ORDER);
+    private readonly System.Collections.Generic.PriorityQueue<T, Key> _heap = new(KeyOrder.INSTANCE);
     private long _sequence;
 
     public int Count => _heap.Count;
@@ -26,4 +20,15 @@ public sealed class PriorityQueue<T>
     public T? Dequeue() => _heap.TryDequeue(out var item, out _) ? item : default;
 
     private readonly record struct Key(T Element, long Sequence);
+
+    private sealed class KeyOrder : IComparer<Key>
+    {
+        public static readonly KeyOrder INSTANCE = new();
+
+        public int Compare(Key a, Key b)
+        {
+            var byElement = a.Element.CompareTo(b.Element);
+            return byElement != 0 ? byElement : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
 }
