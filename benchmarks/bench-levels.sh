@@ -1,60 +1,59 @@
 #!/usr/bin/env bash
-# Times every shipped level before and after a change, side by side, with the game's --bench-levels.
+# Times every shipped level in two revisions of the game, side by side, with the game's --bench-levels.
 #
-#   benchmarks/bench-levels.sh [--levels 1,10,20] [--frames 300]
+#   benchmarks/bench-levels.sh BEFORE [AFTER] [-- --levels 1,10,20 --frames 300]
 #
-# AFTER_REF (default: the working tree) is the game to time. The "before" game is the same tree with
-# the grass assets and shader of OLD_GRASS_REF (default: the last commit with the strip-blade grass),
-# so that only the grass differs however far main has moved; or, with BEFORE_REF set, that whole
-# commit. Each is built in Release under $WORK (default /tmp/quorvale-bench-levels); a "before"
-# commit that predates --bench-levels gets the benchmark (and its thread clock) copied in from the
-# "after" tree, and its flag added to Program.cs.
-# The two take turns, ROUNDS times (default 3), so that load from elsewhere falls on both alike;
-# the table shows, per level, the median over the rounds of each round's median, p95 and
-# main-thread processor time (ms). Needs xvfb-run; software GL is used when no GPU is present.
+# BEFORE and AFTER are git revisions (a commit, branch or tag); AFTER left out, or ".", is the
+# working tree with its uncommitted changes. Both must have the game's --bench-levels. Each is
+# built in Release under $WORK (default /tmp/quorvale-bench-levels). The two take turns, ROUNDS
+# times (default 3), so that load from elsewhere falls on both alike; the table shows, per level,
+# the median over the rounds of each round's median, p95 and main-thread processor time (ms).
+# Needs xvfb-run; software GL is used when no GPU is present.
 set -euo pipefail
 
+usage() { echo "usage: $0 BEFORE [AFTER] [-- benchmark options]" >&2; exit 2; }
+[ $# -ge 1 ] && [ "$1" != "--" ] || usage
+BEFORE_REF=$1
+shift
+AFTER_REF=.
+if [ $# -ge 1 ] && [ "$1" != "--" ]; then
+    AFTER_REF=$1
+    shift
+fi
+if [ $# -ge 1 ]; then
+    [ "$1" = "--" ] || usage
+    shift
+fi
+
 REPO=$(cd "$(dirname "$0")/.." && pwd)
-BEFORE_REF=${BEFORE_REF:-}
-OLD_GRASS_REF=${OLD_GRASS_REF:-c3f9333}
-GRASS_FILES="src/Quorvale/Grass/GrassAssets.cs src/Quorvale/Grass/GrassShader.cs"
-AFTER_REF=${AFTER_REF:-}
 ROUNDS=${ROUNDS:-3}
 WORK=${WORK:-/tmp/quorvale-bench-levels}
 BENCH_FILE=src/Quorvale/Core/LevelsBenchmark.cs
-CLOCK_FILE=src/Quorvale.Engine.Raylib/Hosting/ThreadClock.cs
+
+name_of() { [ "$1" = . ] && echo "working tree" || echo "$1"; }
 
 export_tree() { # ref dest
     rm -rf "$2" && mkdir -p "$2"
-    if [ -z "$1" ]; then
+    if [ "$1" = . ]; then
         (cd "$REPO" && git ls-files -co --exclude-standard -z | tar --null -T - -c) | tar -x -C "$2"
     else
+        git -C "$REPO" rev-parse --verify --quiet "$1^{commit}" >/dev/null \
+            || { echo "error: '$1' is not a revision of $REPO" >&2; exit 2; }
         git -C "$REPO" archive "$1" | tar -x -C "$2"
     fi
+    [ -f "$2/$BENCH_FILE" ] || { echo "error: $(name_of "$1") has no --bench-levels ($BENCH_FILE)" >&2; exit 2; }
 }
 
 build() { # tree
-    [ -f "$1/$CLOCK_FILE" ] || cp "$WORK/after/$CLOCK_FILE" "$1/$CLOCK_FILE"
-    if [ ! -f "$1/$BENCH_FILE" ]; then
-        cp "$WORK/after/$BENCH_FILE" "$1/$BENCH_FILE"
-        sed -i 's|^\(\s*\)return GrassBenchmark.Run(.*|&\n\1if (args.Contains("--bench-levels"))\n\1    return LevelsBenchmark.Run(Console.Out, args);|' "$1/src/Quorvale/Program.cs"
-    fi
     dotnet build "$1/src/Quorvale" -c Release -o "$1/out" -v quiet -nologo > "$1/build.log" 2>&1 \
         || { tail -20 "$1/build.log"; exit 1; }
 }
 
 mkdir -p "$WORK"
+export_tree "$BEFORE_REF" "$WORK/before"
 export_tree "$AFTER_REF" "$WORK/after"
-if [ -n "$BEFORE_REF" ]; then
-    export_tree "$BEFORE_REF" "$WORK/before"
-    BEFORE_NAME=$BEFORE_REF
-else
-    export_tree "$AFTER_REF" "$WORK/before"
-    for f in $GRASS_FILES; do git -C "$REPO" show "$OLD_GRASS_REF:$f" > "$WORK/before/$f"; done
-    BEFORE_NAME="${AFTER_REF:-working tree} with the grass of $OLD_GRASS_REF"
-fi
-build "$WORK/after"
 build "$WORK/before"
+build "$WORK/after"
 
 for round in $(seq 1 "$ROUNDS"); do
     for side in before after; do
@@ -65,7 +64,7 @@ for round in $(seq 1 "$ROUNDS"); do
 done
 
 for side in before after; do
-    echo "== $side ($([ $side = before ] && echo "$BEFORE_NAME" || echo "${AFTER_REF:-working tree}")), round by round:"
+    echo "== $side ($(name_of "$([ $side = before ] && echo "$BEFORE_REF" || echo "$AFTER_REF")")), round by round:"
     for round in $(seq 1 "$ROUNDS"); do
         grep -E '^levels|^worst' "$WORK/$side-$round.txt" | sed "s/^/  $round: /"
     done

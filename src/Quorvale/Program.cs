@@ -1,7 +1,6 @@
 using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Input;
-using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.Raylib.Hosting;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.SceneManagement;
@@ -41,12 +40,10 @@ public static class Program
     {
         if (NotificationPostingRun.Wants(args))
             return NotificationPostingRun.Run(args, Console.Error);
-        if (args.Contains("--bench-grass"))
-            return GrassBenchmark.Run(Console.Out, quick: args.Contains("--quick"));
         if (args.Contains("--bench-levels"))
             return LevelsBenchmark.Run(Console.Out, args);
 
-        var preview = args.Contains("--grass-preview") || args.Contains("--test-scene");
+        var preview = args.Contains("--grass-preview");
         // One copy of the game owns the data folder; a second one leaves before it opens a window.
         using var dataLock = preview ? null : DataFolderLock.TryAcquire(DataFolder.FromEnvironment());
         if (dataLock is { HeldElsewhere: true })
@@ -63,14 +60,6 @@ public static class Program
             GrassPreview.Build(runtime.ActiveScene);
             return host.Run();
         }
-        if (args.Contains("--test-scene"))
-        {
-            // The engine's own scene: a lit board, instanced grass and world labels; the UI sample over it on request.
-            TestScene.Build(runtime);
-            if (args.Contains("--ui-sample"))
-                Engine.Raylib.Demo.UiSample.Build(runtime.ActiveScene);
-            return host.Run();
-        }
         var sample = WindowsSample.Chosen(args);
         // A window sample opens in its window's scene, a scripted finger on the board; players open on the menu.
         var firstScene = sample is not null ? WindowsSample.SceneOf(sample)
@@ -80,8 +69,6 @@ public static class Program
         // A scripted finger and a window sample are no player to answer the notification question.
         if (PointerScript.FromEnvironment(runtime, game.GameManager) is not null || sample is not null)
             game.PermissionQuestion.Close();
-        if (args.Contains("--ui-sample"))
-            UiSample.Build(runtime.ActiveScene);
         if (sample is not null)
             WindowsSample.Install(game, sample);
         var exit = host.Run();

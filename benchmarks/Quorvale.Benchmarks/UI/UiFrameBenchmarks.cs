@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quorvale.Engine;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Art;
 
 namespace Quorvale.Benchmarks.UI;
 

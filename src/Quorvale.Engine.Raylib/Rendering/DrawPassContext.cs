@@ -55,6 +55,14 @@ public sealed class DrawPassContext
     public void DrawInstances(Mesh mesh, Material material, InstanceBuffer instances) =>
         _renderer.DrawNow(new DrawItem(null, mesh, material, instances, Matrix4x4.Identity, 0f));
 
+    /// <summary>
+    /// Makes the material's shader the current program with the camera's view, the time, the light
+    /// and the material's properties set as for the renderer's own draws, and returns raylib's handle
+    /// to it: for a pass that draws with raylib's own calls between <see cref="Begin3D"/> and
+    /// <see cref="End3D"/>. <paramref name="instanced"/> tells the shader to read instance records.
+    /// </summary>
+    public RL.Shader UseShader(Material material, bool instanced = false) => _renderer.UseShader(material, instanced);
+
     /// <summary>A screen point of the engine (y up from the bottom) as raylib's 2D pixel (y down from the top).</summary>
     public Vector2 ToRaylibPixels(Vector2 screen) => new(screen.X, ScreenHeight - screen.Y);
 

@@ -170,9 +170,9 @@ public sealed class RaylibRenderer : IDisposable
         EndMeshes();
     }
 
-    private void Draw(in DrawItem item)
+    /// <summary>Makes the material's shader current (its frame-wide uniforms set once per switch) with the material's properties.</summary>
+    private GlShader Bind(Material material)
     {
-        var material = item.Material;
         var shader = Shaders.Get(material.ShaderName);
         if (!ReferenceEquals(shader, _currentShader))
         {
@@ -189,6 +189,25 @@ public sealed class RaylibRenderer : IDisposable
             _currentShader = shader;
         }
         shader.Apply(material, _textures);
+        return shader;
+    }
+
+    internal RL.Shader UseShader(Material material, bool instanced)
+    {
+        if (!_in3D)
+            throw new InvalidOperationException("UseShader needs Begin3D first");
+        RL.Rlgl.DrawRenderBatchActive();
+        var shader = Bind(material);
+        GlShader.SetFloat(shader.InstancedLocation, instanced ? 1f : 0f);
+        // The caller's own draw calls may switch programs; the next draw of ours binds afresh.
+        _currentShader = null;
+        return shader.Raw;
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var material = item.Material;
+        var shader = Bind(material);
         if (material.DoubleSided)
             RL.Rlgl.DisableBackfaceCulling();
         else

@@ -5,8 +5,7 @@ namespace Quorvale.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Shaders by name, compiled on first use. Built in: "Lit" (half-Lambert with ambient), "Unlit",
-/// "Transparent" (lit, for materials in the transparent queue) and "Grass" (instanced blades).
-/// Other drawers add theirs with <see cref="Register"/>. An unknown name, or a shader that does not
+/// and "Transparent" (lit, for materials in the transparent queue). Other drawers add theirs with <see cref="Register"/>. An unknown name, or a shader that does not
 /// compile, draws as "Lit" with a logged line.
 /// </summary>
 public sealed class ShaderLibrary : IDisposable
@@ -14,7 +13,6 @@ public sealed class ShaderLibrary : IDisposable
     public const string LIT = "Lit";
     public const string UNLIT = "Unlit";
     public const string TRANSPARENT = "Transparent";
-    public const string GRASS = "Grass";
 
     private static readonly Vector4 WHITE = Vector4.One;
 
@@ -30,13 +28,6 @@ public sealed class ShaderLibrary : IDisposable
         Register(new ShaderDefinition(LIT, ShaderSources.SURFACE_VERTEX, ShaderSources.LIT_FRAGMENT, surfaceDefaults));
         Register(new ShaderDefinition(TRANSPARENT, ShaderSources.SURFACE_VERTEX, ShaderSources.LIT_FRAGMENT, surfaceDefaults));
         Register(new ShaderDefinition(UNLIT, ShaderSources.SURFACE_VERTEX, ShaderSources.UNLIT_FRAGMENT, surfaceDefaults));
-        Register(new ShaderDefinition(GRASS, ShaderSources.GRASS_VERTEX, ShaderSources.GRASS_FRAGMENT, new Dictionary<string, Vector4>
-        {
-            ["_ColorTop"] = new(0.55f, 0.85f, 0.35f, 1f),
-            ["_ColorBottom"] = new(0.16f, 0.36f, 0.14f, 1f),
-            ["_SwayStrength"] = new(0.035f, 0f, 0f, 0f),
-            ["_BendingPosition"] = new(1e6f, 1e6f, 1e6f, 0f),
-        }));
     }
 
     /// <summary>The shared vertex inputs (attribute locations, view and projection uniforms) for shaders of other drawers.</summary>

@@ -6,11 +6,13 @@ namespace Quorvale.Engine.Raylib.UI;
 
 /// <summary>
 /// The painted sprite atlas on the GPU, with mipmaps. Its sprites are painted at a size suited to
-/// the window (larger windows, larger sprites) and painted again when the window grows past it.
+/// the window (larger windows, larger sprites) and painted again when the window grows past it or
+/// sprites join the atlas.
 /// </summary>
 public sealed class UiAtlasTexture : IDisposable
 {
     private SpriteAtlasImage? _image;
+    private int _atlasVersion;
     private RL.Texture2D _texture;
 
     public RL.Texture2D Texture => _texture;
@@ -30,9 +32,11 @@ public sealed class UiAtlasTexture : IDisposable
     public void Ensure(int screenWidth, int screenHeight)
     {
         var size = IconSizeFor(screenWidth, screenHeight);
-        if (_image is not null && size <= IconSize)
+        if (_image is not null && size <= IconSize && _atlasVersion == SpriteAtlas.Version)
             return;
+        size = Math.Max(size, IconSize);
         Dispose();
+        _atlasVersion = SpriteAtlas.Version;
         _image = SpriteAtlasImage.Build(size);
         IconSize = size;
         unsafe
@@ -59,11 +63,11 @@ public sealed class UiAtlasTexture : IDisposable
     public System.Numerics.Vector2 Map(Sprite? sprite, System.Numerics.Vector2 uv)
     {
         var image = _image!;
-        var name = sprite?.Name ?? UiSprites.White.Name;
-        if (!image.Regions.TryGetValue(name, out var region) || name == UiSprites.White.Name)
+        var name = sprite?.Name ?? SpriteAtlas.White.Name;
+        if (!image.Regions.TryGetValue(name, out var region) || name == SpriteAtlas.White.Name)
         {
             // Plain colour samples the middle of the white square, far from its edges.
-            region = image.Regions[UiSprites.White.Name];
+            region = image.Regions[SpriteAtlas.White.Name];
             uv = new System.Numerics.Vector2(0.5f);
         }
         return new System.Numerics.Vector2(

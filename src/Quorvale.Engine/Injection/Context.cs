@@ -70,6 +70,9 @@ public sealed class Context : IComponentInjector, IDisposable
 
     public object Resolve(Type type) => _scope.Resolve(type);
 
+    /// <summary>Whether the context (or one it is a child of) has something bound for the type.</summary>
+    public bool IsBound(Type type) => _scope.IsRegistered(type);
+
     public bool TryResolve<T>(out T? value) where T : class
     {
         value = _scope.TryResolve<T>(out var v) ? v : null;

@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld : IDisposable
             // Sleeping would let a resting body miss the velocity set on it the next step.
             AllowDeactivation = false,
             // The extra face points only steady bodies that can tip; every moving piece here has its
-            // rotation frozen, and building them was half the cost of a step.
+            // rotation frozen, and building them costs about half of a step.
             EnableAuxiliaryContactPoints = false,
         };
         _rayPre = proxy => proxy is RigidBodyShape shape && _boxesByShape.TryGetValue(shape.ShapeId, out var box)

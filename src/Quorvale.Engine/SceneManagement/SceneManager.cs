@@ -39,6 +39,17 @@ public sealed class SceneManager : IEarlyFrameSystem, ILateFrameSystem
     public int? FallbackBuildIndex { get; set; }
 
     /// <summary>
+    /// Whether a built scene is checked for members its builder or its context left unset
+    /// (<see cref="WiringCheck"/>); a scene that has any fails to build, naming them. On in Debug builds.
+    /// </summary>
+    public bool CheckWiring { get; set; } =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
+    /// <summary>
     /// Which build failures fall back; the others leave the frame as they are, for the host to report.
     /// </summary>
     public Func<Exception, bool> IsRecoverable { get; set; } = _ => true;
@@ -132,6 +143,8 @@ public sealed class SceneManager : IEarlyFrameSystem, ILateFrameSystem
             s.Injector = _sceneContext;
         });
         _sceneContext!.InitializeServices();
+        if (CheckWiring)
+            WiringCheck.ThrowIfUnset(scene, _sceneContext);
         SceneLoaded?.Invoke(scene);
         return scene;
     }

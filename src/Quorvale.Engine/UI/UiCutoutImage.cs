@@ -27,7 +27,7 @@ public sealed class UiCutoutImage : UiImage
         var color = DrawColor;
         if (color.A <= 0f)
             return;
-        var sprite = Sprite ?? UiSprites.White;
+        var sprite = Sprite ?? SpriteAtlas.White;
         foreach (var part in CutoutMath.Cover(context.Rect, Holes(context.LocalToCanvas)))
             UiMeshBuilder.AddPart(context.List, sprite, part, context.Rect, context.ToWindow, color);
     }

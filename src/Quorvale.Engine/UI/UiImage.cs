@@ -31,7 +31,7 @@ public class UiImage : UiGraphic
         if (color.A <= 0f)
             return;
         var rect = PreserveAspect ? Fit(context.Rect, Sprite?.Aspect ?? 1f) : context.Rect;
-        var sprite = Sprite ?? UiSprites.White;
+        var sprite = Sprite ?? SpriteAtlas.White;
         switch (Type)
         {
             case ImageType.Sliced when sprite.HasBorder:

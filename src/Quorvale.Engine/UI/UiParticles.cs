@@ -22,7 +22,7 @@ public sealed class UiParticles : UiGraphic
         set => _source = value;
     }
 
-    public Sprite ParticleSprite { get; set; } = UiSprites.Glow;
+    public Sprite ParticleSprite { get; set; } = SpriteAtlas.White;
 
     protected internal override void Draw(in UiDrawContext context)
     {

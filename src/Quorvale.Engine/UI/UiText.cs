@@ -211,7 +211,7 @@ public sealed class UiText : UiGraphic
             {
                 var local = UiLayoutMath.PivotMatrix(pivot, scale, _rotations[i]) * Matrix3x2.CreateTranslation(offset);
                 var box = Rect.FromMinMax(ch.BottomLeft + origin, ch.TopRight + origin);
-                var sprite = UiSprites.Find(ch.SpriteName!) ?? UiSprites.White;
+                var sprite = SpriteAtlas.Find(ch.SpriteName!) ?? SpriteAtlas.White;
                 UiMeshBuilder.AddSimple(context.List, sprite, box, local * toWindow, Color.White.WithAlpha(color.A) * Tint);
                 continue;
             }
@@ -256,7 +256,7 @@ public sealed class UiText : UiGraphic
             baseline = top - measurer.Ascent * size;
         }
         var caret = new Rect(origin.X + x + size * 0.04f, origin.Y + baseline - measurer.Descent * size, MathF.Max(2f, size * 0.07f), height);
-        UiMeshBuilder.AddSimple(context.List, UiSprites.White, caret, context.ToWindow, color);
+        UiMeshBuilder.AddSimple(context.List, SpriteAtlas.White, caret, context.ToWindow, color);
     }
 
     private void EnsureLayout()
@@ -284,7 +284,7 @@ public sealed class UiText : UiGraphic
         TextChanged?.Invoke(this);
     }
 
-    private static float SpriteAspect(string name) => UiSprites.Find(name)?.Aspect ?? 1f;
+    private static float SpriteAspect(string name) => SpriteAtlas.Find(name)?.Aspect ?? 1f;
 
     private void Set<T>(ref T field, T value)
     {

@@ -1,38 +1,34 @@
 namespace Quorvale.GridGeneration.Pathfinding;
 
 /// <summary>
-/// A list kept sorted ascending. Of elements that compare equal, the one enqueued first comes out
-/// first; the path search's choice between equally short paths rests on it.
+/// The least element first. Of elements that compare equal, the one enqueued first comes out first;
+/// the path search's choice between equally short paths rests on it. A binary heap keyed by the
+/// element and then by an insertion count, so both enqueue and dequeue take O(log n).
 /// </summary>
 public sealed class PriorityQueue<T>
     where T : IComparable<T>
 {
-    private readonly List<T> _elements = [];
+    private readonly System.Collections.Generic.PriorityQueue<T, Key> _heap = new(KeyOrder.INSTANCE);
+    private long _sequence;
 
-    public int Count => _elements.Count;
+    public int Count => _heap.Count;
 
-    /// <summary>Inserts after every element that does not compare greater: the sorted order a stable re-sort would give.</summary>
-    public void Enqueue(T item)
-    {
-        int low = 0, high = _elements.Count;
-        while (low < high)
-        {
-            var middle = (low + high) >>> 1;
-            if (_elements[middle].CompareTo(item) <= 0)
-                low = middle + 1;
-            else
-                high = middle;
-        }
-        _elements.Insert(low, item);
-    }
+    /// <summary>Queues the item behind every element that does not compare greater.</summary>
+    public void Enqueue(T item) => _heap.Enqueue(item, new Key(item, _sequence++));
 
     /// <summary>The least element, or default when the queue is empty.</summary>
-    public T? Dequeue()
+    public T? Dequeue() => _heap.TryDequeue(out var item, out _) ? item : default;
+
+    private readonly record struct Key(T Element, long Sequence);
+
+    private sealed class KeyOrder : IComparer<Key>
     {
-        if (_elements.Count == 0)
-            return default;
-        var first = _elements[0];
-        _elements.RemoveAt(0);
-        return first;
+        public static readonly KeyOrder INSTANCE = new();
+
+        public int Compare(Key a, Key b)
+        {
+            var byElement = a.Element.CompareTo(b.Element);
+            return byElement != 0 ? byElement : a.Sequence.CompareTo(b.Sequence);
+        }
     }
 }

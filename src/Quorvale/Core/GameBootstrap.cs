@@ -11,6 +11,7 @@ using Quorvale.Services.Lives;
 using Quorvale.Services.Notifications;
 using Quorvale.Services.Settings;
 using Quorvale.UI;
+using Quorvale.UI.Art;
 using Quorvale.UI.Building;
 using Quorvale.UI.Notifications;
 using Quorvale.UI.Overlays;
@@ -81,6 +82,7 @@ public sealed class GameBootstrap : IDisposable
         IRewardedVideoPresenter? presenter = null, int firstScene = FIRST_SCENE, bool? developerTools = null,
         DataFolderLock? dataLock = null, GameConfig? gameConfig = null)
     {
+        UiSprites.Register();
         var withTools = developerTools ?? Core.DeveloperTools.FromEnvironment(getVariable);
         var content = contentFolder ?? DefaultContentFolder;
         gameConfig ??= GameConfigFile.Load(Path.Combine(content, GAME_CONFIG_FILE));

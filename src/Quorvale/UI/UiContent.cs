@@ -2,6 +2,7 @@ using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Engine.UI;
 using Quorvale.Services.Wallet;
+using Quorvale.UI.Art;
 using Quorvale.UI.Widgets;
 
 namespace Quorvale.UI;

@@ -5,7 +5,7 @@ namespace Quorvale.Engine.Tests.Rendering;
 
 public class MeshFactoryTests
 {
-    public static TheoryData<string> Meshes => new() { "box", "rounded", "plane", "quad", "cylinder", "blade" };
+    public static TheoryData<string> Meshes => new() { "box", "rounded", "plane", "quad", "cylinder" };
 
     private static Mesh Make(string kind) => kind switch
     {
@@ -14,7 +14,6 @@ public class MeshFactoryTests
         "plane" => MeshFactory.Plane(new Vector2(8f, 10f), 4),
         "quad" => MeshFactory.Quad(),
         "cylinder" => MeshFactory.Cylinder(0.5f, 1f, 12),
-        "blade" => MeshFactory.Blade(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -44,16 +43,6 @@ public class MeshFactoryTests
         var bounds = mesh.Bounds;
         Assert.True(Vector3.Distance(size, bounds.Size) < 1e-4f, $"size {bounds.Size}");
         Assert.All(mesh.Vertices, p => Assert.True(Vector3.Abs(p).X <= size.X / 2 + 1e-5f));
-    }
-
-    [Fact]
-    public void Blade_is_six_triangles_from_root_to_tip()
-    {
-        var blade = MeshFactory.Blade(0.1f, 0.5f);
-        Assert.Equal(18, blade.IndexCount);
-        Assert.Equal(0f, blade.Bounds.Min.Y, 5);
-        Assert.Equal(0.5f, blade.Bounds.Max.Y, 5);
-        Assert.All(blade.Vertices.Zip(blade.Uv), p => Assert.Equal(p.First.Y / 0.5f, p.Second.Y, 5));
     }
 
     [Fact]

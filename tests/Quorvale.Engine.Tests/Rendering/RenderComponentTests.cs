@@ -74,7 +74,7 @@ public class RenderComponentTests
         Assert.Null(renderer.Instances);
         renderer.Enabled = true;
         var list = new DrawList();
-        renderer.Mesh = MeshFactory.Blade();
+        renderer.Mesh = MeshFactory.Quad();
         renderer.Material = new Material("Grass");
         list.Build(World, AddTopDownCamera());
         Assert.Empty(list.Opaque);
@@ -107,8 +107,8 @@ public class RenderComponentTests
         var kept = new InstanceBuffer(4);
         var released = new InstanceBuffer(4);
         released.Release();
-        World.DrawMeshInstanced(MeshFactory.Blade(), new Material("Grass"), kept);
-        World.DrawMeshInstanced(MeshFactory.Blade(), new Material("Grass"), released);
+        World.DrawMeshInstanced(MeshFactory.Quad(), new Material("Grass"), kept);
+        World.DrawMeshInstanced(MeshFactory.Quad(), new Material("Grass"), released);
 
         var list = new DrawList();
         list.Build(World, camera);
@@ -124,7 +124,7 @@ public class RenderComponentTests
     public void Indirect_draws_take_the_bound_properties_buffer_and_carry_their_arguments()
     {
         var camera = AddTopDownCamera();
-        var mesh = MeshFactory.Blade();
+        var mesh = MeshFactory.Quad();
         var arguments = new DrawArgumentsBuffer();
         arguments.SetData([(uint)mesh.IndexCount, 3u, 0u, 0u, 0u]);
         var bound = new Material("Grass");

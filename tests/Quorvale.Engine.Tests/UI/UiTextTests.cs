@@ -1,10 +1,15 @@
 using System.Numerics;
 using Quorvale.Engine.UI;
+using Quorvale.Engine.UI.Atlas;
 
 namespace Quorvale.Engine.Tests.UI;
 
 public class UiTextTests
 {
+    private static readonly Sprite Token = new("text-token");
+
+    static UiTextTests() => SpriteAtlas.Register(Token, p => p.Fill(Shapes.Circle(Vector2.Zero, 0.8f), Paint.Solid(Color.White)));
+
     private static UiText Label(UiFixture ui, string text)
     {
         var canvas = ui.Canvas("hud");
@@ -55,13 +60,13 @@ public class UiTextTests
     public void An_inline_sprite_is_drawn_as_a_quad_beside_the_glyphs_in_the_tags_colour_order()
     {
         var ui = new UiFixture();
-        var label = Label(ui, "<color=#FFD700>Coins: 125</color> <sprite name=coin>");
+        var label = Label(ui, "<color=#FFD700>Coins: 125</color> <sprite name=text-token>");
         var list = ui.Draw();
 
         Assert.Equal(9, list.Glyphs.Count);
         Assert.All(list.Glyphs, g => Assert.Equal(Color.FromHex("#FFD700"), g.Color));
         var coin = Assert.Single(list.Commands, c => c.Kind == UiDrawKind.Triangles);
-        Assert.Same(UiSprites.Coin, coin.Sprite);
+        Assert.Same(Token, coin.Sprite);
         Assert.Equal(12, label.CharacterCount);
     }
 

@@ -26,6 +26,41 @@ public class PathfinderTests
         Assert.Null(queue.Dequeue());
     }
 
+    [Theory]
+    [InlineData(40, 3, 0)]
+    [InlineData(64, 2, 5)]
+    [InlineData(200, 7, 3)]
+    [InlineData(500, 1, 9)]
+    public void Queue_keeps_first_in_first_out_among_equal_costs_however_it_fills_and_drains(int count, int costs, int drainEvery)
+    {
+        // Costs run up and down in a saw so that equal ones sit in many places of the heap.
+        var queue = new Quorvale.GridGeneration.Pathfinding.PriorityQueue<Node>();
+        var waiting = new List<Node>();
+        var dequeued = new List<Node>();
+        var expected = new List<Node>();
+        void TakeOne()
+        {
+            var least = waiting.MinBy(n => n.F)!;
+            waiting.Remove(least);
+            expected.Add(least);
+            dequeued.Add(queue.Dequeue()!);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var node = new Node(new(i, 0), (i * 5 + i / costs) % costs, 0, null);
+            queue.Enqueue(node);
+            waiting.Add(node);
+            if (drainEvery > 0 && i % drainEvery == drainEvery - 1)
+                TakeOne();
+        }
+        while (waiting.Count > 0)
+            TakeOne();
+
+        Assert.Equal(expected.Select(n => n.Position), dequeued.Select(n => n.Position));
+        Assert.Equal(0, queue.Count);
+        Assert.Null(queue.Dequeue());
+    }
+
     [Fact]
     public void Of_two_equally_short_paths_the_one_enqueued_first_wins()
     {

@@ -57,9 +57,9 @@ public class GrassTuftTests
     }
 
     [Fact]
-    public void The_benchmark_counts_a_plain_strip_blade_as_one_blade()
+    public void The_benchmark_counts_a_plain_strip_as_one_blade()
     {
-        Assert.Equal(1, LevelsBenchmark.BladesIn(MeshFactory.Blade(segments: 3)));
+        Assert.Equal(1, LevelsBenchmark.BladesIn(MeshFactory.Quad()));
         Assert.Equal(GrassAssets.TUFT_BLADES, LevelsBenchmark.BladesIn(new GrassAssets().BladeMesh));
     }
 }

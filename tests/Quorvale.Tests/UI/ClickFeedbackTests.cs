@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvale.Engine.Audio;
 using Quorvale.Engine.UI;
 using Quorvale.Services.Settings;
+using Quorvale.UI.Art;
 using Quorvale.UI.Building;
 using Quorvale.UI.Settings;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvale.Engine.UI;
 using Quorvale.Services.Wallet;
 using Quorvale.UI;
+using Quorvale.UI.Art;
 using Quorvale.UI.Building;
 using Quorvale.UI.Widgets;
 

@@ -3,6 +3,7 @@ using Quorvale.Core;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 using Quorvale.UI;
+using Quorvale.UI.Art;
 using Quorvale.UI.Building;
 using Quorvale.UI.Tutorial;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Art;
 using Quorvale.UI.Building;
 using Quorvale.UI.Widgets;
 

@@ -1,7 +1,7 @@
 namespace Quorvale.Engine.UI.Atlas;
 
 /// <summary>
-/// Every sprite of <see cref="UiSprites"/> painted into one RGBA8 image, in square cells of one
+/// Every sprite of <see cref="SpriteAtlas"/> painted into one RGBA8 image, in square cells of one
 /// size. <see cref="Regions"/> are pixel rectangles with the origin at the image's top-left.
 /// </summary>
 public sealed class SpriteAtlasImage
@@ -24,7 +24,7 @@ public sealed class SpriteAtlasImage
     {
         var gutter = Math.Max(2, iconSize / 32);
         var cell = iconSize + gutter * 2;
-        var sprites = UiSprites.All;
+        var sprites = SpriteAtlas.All;
         var columns = (int)MathF.Ceiling(MathF.Sqrt(sprites.Count));
         var rows = (sprites.Count + columns - 1) / columns;
         var width = columns * cell;
@@ -35,7 +35,7 @@ public sealed class SpriteAtlasImage
         Parallel.For(0, sprites.Count, i =>
         {
             var painter = new IconPainter(iconSize);
-            IconArt.Draw(sprites[i].Name, painter);
+            SpriteAtlas.Draw(sprites[i].Name, painter);
             var x = i % columns * cell + gutter;
             var y = i / columns * cell + gutter;
             painter.CopyTo(rgba, width, x, y);

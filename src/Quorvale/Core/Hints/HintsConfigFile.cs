@@ -1,5 +1,6 @@
 using Quorvale.Board;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Art;
 
 namespace Quorvale.Core.Hints;
 

@@ -14,14 +14,14 @@ public static class AudioManagerBuilder
     public const string MUSIC_OBJECT_NAME = "Back Music";
 
     // The clips never change and the theme takes a while to make, so a process makes them once.
-    private static readonly Lazy<AudioClip> _theme = new(AudioSynth.Theme);
+    private static readonly Lazy<AudioClip> _theme = new(GameSounds.Theme);
     private static readonly Lazy<IReadOnlyDictionary<SoundEnum, AudioClip>> _sounds = new(() => new Dictionary<SoundEnum, AudioClip>
     {
-        [SoundEnum.HexInHole] = AudioSynth.Plop(),
-        [SoundEnum.HexOutHole] = AudioSynth.Whoosh(),
-        [SoundEnum.Success] = AudioSynth.Success(),
-        [SoundEnum.Error] = AudioSynth.Error(),
-        [SoundEnum.Click] = AudioSynth.Click(),
+        [SoundEnum.HexInHole] = GameSounds.Plop(),
+        [SoundEnum.HexOutHole] = GameSounds.Whoosh(),
+        [SoundEnum.Success] = GameSounds.Success(),
+        [SoundEnum.Error] = GameSounds.Error(),
+        [SoundEnum.Click] = GameSounds.Click(),
     });
 
     /// <summary>The clip that each sound kind plays.</summary>

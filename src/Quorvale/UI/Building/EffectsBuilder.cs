@@ -5,6 +5,7 @@ using Quorvale.Engine.Particles;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.Tweening;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Art;
 using Quorvale.UI.Effects;
 
 namespace Quorvale.UI.Building;

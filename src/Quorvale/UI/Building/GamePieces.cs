@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 using Quorvale.Services.Wallet;
+using Quorvale.UI.Art;
 using Quorvale.UI.Widgets;
 
 namespace Quorvale.UI.Building;

@@ -4,6 +4,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Art;
 using Quorvale.UI.Meta;
 using Quorvale.UI.Overlays;
 using Quorvale.UI.Widgets;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Art;
 using Quorvale.UI.Overlays;
 using Quorvale.UI.Widgets;
 

@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 using Quorvale.UI.Ads;
+using Quorvale.UI.Art;
 
 namespace Quorvale.UI.Building;
 

@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 using Quorvale.Services.Settings;
+using Quorvale.UI.Art;
 using Quorvale.UI.Settings;
 
 namespace Quorvale.UI.Building;

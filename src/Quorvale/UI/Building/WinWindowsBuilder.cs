@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Particles;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Art;
 using Quorvale.UI.Win;
 
 namespace Quorvale.UI.Building;

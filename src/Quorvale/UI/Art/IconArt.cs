@@ -1,7 +1,9 @@
 using System.Numerics;
+using Quorvale.Engine;
+using Quorvale.Engine.UI.Atlas;
 using static Quorvale.Engine.UI.Atlas.Shapes;
 
-namespace Quorvale.Engine.UI.Atlas;
+namespace Quorvale.UI.Art;
 
 /// <summary>
 /// The drawings behind <see cref="UiSprites"/>: bold dark rims, top-to-bottom gradients and a soft
@@ -17,9 +19,6 @@ public static class IconArt
     {
         switch (name)
         {
-            case "white":
-                p.Fill(_ => -1f, Paint.Solid(Color.White));
-                break;
             case "coin":
                 Coin(p);
                 break;

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Quorvale.Engine;
 using Quorvale.Engine.Particles;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Art;
 
-namespace Quorvale.Engine.Raylib.Demo;
+namespace Quorvale.Demo;
 
 /// <summary>
 /// A window of every UI piece for the engine's test scene: a nine-sliced panel with a ribbon title,

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Quorvale.Engine;
 using Quorvale.Engine.Raylib.Rendering;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 
-namespace Quorvale.Engine.Raylib.Demo;
+namespace Quorvale.Demo;
 
 /// <summary>
 /// The engine's test scene: a lit orthographic board of 8 × 10 cells with a few coloured collector
@@ -108,7 +109,7 @@ public sealed class TestScene
             new("Yellow", Color.FromHex("#F5C518"), 4, 5, 1, 1, 2),
             new("Purple", Color.FromHex("#9B5DE5"), 2, 1, 2, 2, 5),
         };
-        var labelRotation = Scenes.EulerAngles.ToQuaternion(CAMERA_ANGLES);
+        var labelRotation = EulerAngles.ToQuaternion(CAMERA_ANGLES);
         foreach (var c in collectors)
         {
             var root = Target.CreateObject($"{c.Name} collector");
@@ -153,8 +154,8 @@ public sealed class TestScene
     private void BuildGrass(int blades, RandomSource random, List<Collector> collectors)
     {
         BladeCount = blades;
-        BladeMesh = MeshFactory.Blade(0.07f, 0.36f, _bladeSegments);
-        GrassMaterial = new Material(ShaderLibrary.GRASS) { DoubleSided = true, Name = "Demo grass" };
+        BladeMesh = DemoBlade.Build(0.07f, 0.36f, _bladeSegments);
+        GrassMaterial = new Material(DemoGrassShader.NAME) { DoubleSided = true, Name = "Demo grass" };
         GrassMaterial.SetColor("_ColorTop", new Color(1f, 1f, 1f));
         GrassMaterial.SetColor("_ColorBottom", new Color(0.38f, 0.42f, 0.36f));
         GrassMaterial.SetFloat("_InstanceTint", _bladeRecords ? 1f : 0f);

@@ -1,19 +1,19 @@
 using System.Numerics;
+using Quorvale.Engine;
 using Quorvale.Engine.Raylib.Rendering;
 using Quorvale.Engine.Rendering;
 using RL = Raylib_cs;
 
-namespace Quorvale.Engine.Raylib.Demo;
+namespace Quorvale.Demo;
 
 /// <summary>
 /// The comparison path of the grass benchmark: the same blades and the same grass shader drawn through
 /// raylib's own DrawMeshInstanced, which uploads the whole instance array into a new buffer every call.
 /// </summary>
-internal sealed class RaylibInstancedGrassPass : IDrawPass, IDisposable
+public sealed class RaylibInstancedGrassPass : IDrawPass, IDisposable
 {
     private readonly Camera _camera;
     private readonly Material _grass;
-    private readonly TextureBinder _textures = new(new GpuResourceTracker());
     private readonly Matrix4x4[] _transforms;
     private RL.Mesh _mesh;
     private RL.Material _material;
@@ -34,24 +34,20 @@ internal sealed class RaylibInstancedGrassPass : IDrawPass, IDisposable
 
     public int Order => DrawPassOrder.PARTICLES - 1;
 
-    public unsafe void Draw(DrawPassContext context)
+    public void Draw(DrawPassContext context)
     {
-        if (!_loaded)
-            Load(context);
         context.Begin3D(_camera);
-        var shader = context.Shaders.Get(_grass.ShaderName);
         // The material's properties are set on the program the same way as on our own path.
-        RL.Rlgl.EnableShader(shader.Id);
-        shader.Apply(_grass, _textures);
-        GlShader.SetFloat(shader.TimeLocation, (float)(context.Runtime.Time.ScaledTime % 3600.0));
-        GlShader.SetFloat(shader.InstancedLocation, 1f);
-        _material.Shader = shader.Raw;
+        var shader = context.UseShader(_grass, instanced: true);
+        if (!_loaded)
+            Load(shader);
+        _material.Shader = shader;
         RL.Rlgl.DisableBackfaceCulling();
         RL.Raylib.DrawMeshInstanced(_mesh, _material, _transforms, _transforms.Length);
         context.End3D();
     }
 
-    private void Load(DrawPassContext context)
+    private void Load(RL.Shader shader)
     {
         _loaded = true;
         var blade = BladeMesh;
@@ -74,7 +70,6 @@ internal sealed class RaylibInstancedGrassPass : IDrawPass, IDisposable
             indices[i] = (ushort)blade.Triangles[i];
         RL.Raylib.UploadMesh(ref _mesh, false);
 
-        var shader = context.Shaders.Get(_grass.ShaderName).Raw;
         // raylib feeds instance matrices to the attribute at its model-matrix slot.
         unsafe
         {

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quorvale.Engine;
 using Quorvale.Engine.Particles;
 using Quorvale.Engine.Scenes;
+using Quorvale.Engine.UI;
 
-namespace Quorvale.Engine.UI;
+namespace Quorvale.UI.Art;
 
 /// <summary>A one-shot burst of white-to-gold stars drawn inside the UI, the game's celebration sparkle.</summary>
 public static class UiStarBurst

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 
-namespace Quorvale.Engine.Raylib.Demo;
+namespace Quorvale.Demo;
 
 /// <summary>
 /// Mows a run of blades with a wave from a start point, then lets them grow back, over and over;

@@ -1,15 +1,17 @@
 using System.Numerics;
+using Quorvale.Engine.UI;
 
-namespace Quorvale.Engine.UI;
+namespace Quorvale.UI.Art;
 
 /// <summary>
-/// The sprites the atlas paints. Windows take them from here; rich text names them in its sprite
-/// tag (&lt;sprite name=coin&gt;).
+/// The game's sprites, painted by <see cref="IconArt"/> into the engine's atlas. Windows take them
+/// from here; rich text names them in its sprite tag (&lt;sprite name=coin&gt;). They join the atlas
+/// the first time this class is touched; <see cref="Register"/> does it at start-up.
 /// </summary>
 public static class UiSprites
 {
     /// <summary>A plain white square: an image without a sprite draws with it.</summary>
-    public static readonly Sprite White = new("white");
+    public static readonly Sprite White = SpriteAtlas.White;
 
     public static readonly Sprite Coin = new("coin");
     public static readonly Sprite Magnet = new("magnet");
@@ -56,8 +58,19 @@ public static class UiSprites
         Star, Sound, Music, Vibration, Pause, Bell, Glow, Circle, Panel, Button, Pill,
     ];
 
-    private static readonly Dictionary<string, Sprite> BY_NAME =
-        All.ToDictionary(s => s.Name, StringComparer.OrdinalIgnoreCase);
+    static UiSprites()
+    {
+        foreach (var sprite in All)
+        {
+            if (sprite != White)
+                SpriteAtlas.Register(sprite, painter => IconArt.Draw(sprite.Name, painter));
+        }
+    }
 
-    public static Sprite? Find(string name) => BY_NAME.GetValueOrDefault(name);
+    /// <summary>Puts the game's sprites in the atlas (once; later calls do nothing).</summary>
+    public static void Register()
+    {
+    }
+
+    public static Sprite? Find(string name) => SpriteAtlas.Find(name);
 }

@@ -1,21 +1,22 @@
 using Quorvale.Engine.Audio;
+using Quorvale.Services.Settings;
 
-namespace Quorvale.Engine.Tests.Audio;
+namespace Quorvale.Tests.Services;
 
-public class AudioSynthTests
+public class GameSoundsTests
 {
     public static TheoryData<string> Clips => new() { "Click", "Success", "Error", "Cut", "Coin", "Plop", "Whoosh", "Theme" };
 
     private static AudioClip Make(string name) => name switch
     {
-        "Click" => AudioSynth.Click(),
-        "Success" => AudioSynth.Success(),
-        "Error" => AudioSynth.Error(),
-        "Cut" => AudioSynth.Cut(),
-        "Coin" => AudioSynth.Coin(),
-        "Plop" => AudioSynth.Plop(),
-        "Whoosh" => AudioSynth.Whoosh(),
-        _ => AudioSynth.Theme(),
+        "Click" => GameSounds.Click(),
+        "Success" => GameSounds.Success(),
+        "Error" => GameSounds.Error(),
+        "Cut" => GameSounds.Cut(),
+        "Coin" => GameSounds.Coin(),
+        "Plop" => GameSounds.Plop(),
+        "Whoosh" => GameSounds.Whoosh(),
+        _ => GameSounds.Theme(),
     };
 
     [Theory]
@@ -39,7 +40,7 @@ public class AudioSynthTests
     [Fact]
     public void Theme_is_a_streamed_clip_that_loops_without_a_jump()
     {
-        var theme = AudioSynth.Theme();
+        var theme = GameSounds.Theme();
         var s = theme.Samples;
 
         Assert.True(theme.Streamed);
@@ -54,6 +55,6 @@ public class AudioSynthTests
     [Fact]
     public void Synthesis_is_deterministic()
     {
-        Assert.True(AudioSynth.Whoosh().Samples.SequenceEqual(AudioSynth.Whoosh().Samples));
+        Assert.True(GameSounds.Whoosh().Samples.SequenceEqual(GameSounds.Whoosh().Samples));
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Quorvale.Engine.Hosting;
 using Quorvale.Engine.Input;
-using Quorvale.Engine.Raylib.Demo;
 using Quorvale.Engine.UI;
+using Quorvale.UI.Art;
 
-namespace Quorvale.Engine.Raylib.Tests.Demo;
+namespace Quorvale.Demo.Tests;
 
 public class UiSampleTests
 {

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Quorvale.Engine;
 using Quorvale.Engine.Raylib.Hosting;
 
-namespace Quorvale.Engine.Raylib.Demo;
+namespace Quorvale.Demo;
 
 /// <summary>
 /// Frame times of the test scene in a real window (run it under xvfb-run for software GL): our
@@ -33,6 +34,7 @@ public static class GrassBenchmark
         var runtime = new Runtime(seed: 1);
         // QUORVALE_SCREENSHOT works here too, to see what a case draws (that case then stops at that frame).
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment() with { Title = "Quorvale grass benchmark", Resizable = false, Unthrottled = true });
+        DemoGrassShader.Register(host.Renderer.Shaders);
         output.WriteLine($"test scene at {runtime.Screen.Width}x{runtime.Screen.Height}: median ms per frame over {ROUNDS} rounds of {FRAMES_PER_ROUND} frames");
         output.WriteLine($"{"blades",7} {"path",-37} {"frame",7} {"logic",7} {"draw",7} {"present",7} {"p95",7} {"cpu",7}");
         foreach (var c in cases)
