@@ -80,6 +80,6 @@ public static class Program
             UiSample.Build(runtime.ActiveScene);
         if (sample is not null)
             WindowsSample.Install(game, sample);
-        return host.Run();
+        return game.EndOfRun(host.Run(), Console.Error);
     }
 }
