@@ -11,7 +11,7 @@ namespace Quorvale.UI.Building;
 public static class OverlayWindowsBuilder
 {
     public const float TOAST_FONT_SIZE = 68f;
-    public const float TOAST_BACKING_ALPHA = 0.8f;
+    public const float TOAST_BACKING_ALPHA = 0.9f;
     /// <summary>The notice covers the top of the HUD for a while: it must read over it.</summary>
     public const float NOTICE_BACKING_ALPHA = 0.92f;
 
