@@ -74,6 +74,6 @@ public static class Program
         var exit = host.Run();
         // The window goes first; the last reminders are then handed to the desktop within a short bound.
         host.Dispose();
-        return exit;
+        return game.EndOfRun(exit, Console.Error);
     }
 }

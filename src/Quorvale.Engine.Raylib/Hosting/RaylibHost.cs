@@ -46,7 +46,8 @@ public sealed class RaylibHost : IDisposable
             flags = options.Resizable ? RL.ConfigFlags.ResizableWindow : 0;
         // raylib would otherwise hold the loop while minimised, and the game would never hear of its pause.
         flags |= RL.ConfigFlags.AlwaysRunWindow;
-        if (DisplayProbe.WhyNoWindow(Environment.GetEnvironmentVariable, DisplayProbe.CanReachX) is { } why)
+        if (DisplayProbe.WhyNoWindowAfterRetries(Environment.GetEnvironmentVariable, DisplayProbe.CanReachX,
+                WindowLibraryConnection.TryConnect, Thread.Sleep) is { } why)
             throw new WindowUnavailableException(why);
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RL.Raylib.SetConfigFlags(flags);

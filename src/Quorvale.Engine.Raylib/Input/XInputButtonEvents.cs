@@ -30,13 +30,15 @@ internal sealed unsafe class XInputButtonEvents : IDisposable
     // Logical button for each physical one: raw events are not remapped (a left-handed mouse, say).
     private readonly byte[] _buttonMap = new byte[MAX_BUTTONS];
     private readonly int _mappedButtons;
+    private bool _closed;
 
     private XInputButtonEvents(IntPtr display, int opcode)
     {
         _display = display;
         _opcode = opcode;
+        // The answer is how many buttons the pointer has, which may be more than the map holds.
         fixed (byte* map = _buttonMap)
-            _mappedButtons = XGetPointerMapping(display, map, MAX_BUTTONS);
+            _mappedButtons = Math.Clamp(XGetPointerMapping(display, map, MAX_BUTTONS), 0, MAX_BUTTONS);
     }
 
     /// <summary>How many events have been read since the start; none at all means the server does not send them for this window.</summary>
@@ -45,13 +47,7 @@ internal sealed unsafe class XInputButtonEvents : IDisposable
     /// <summary>Connects and asks for raw button events, or answers null (no X display, no XInput 2.1, no libraries).</summary>
     public static XInputButtonEvents? TryOpen(out string? why)
     {
-        why = null;
-        if (!OperatingSystem.IsLinux())
-            return null;
-        // On Wayland the window is not an X window: the X server never sees its clicks.
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!CanTry(OperatingSystem.IsLinux(), Environment.Is64BitProcess, Environment.GetEnvironmentVariable, out why))
             return null;
         IntPtr display;
         try
@@ -95,6 +91,22 @@ internal sealed unsafe class XInputButtonEvents : IDisposable
         }
     }
 
+    /// <summary>Whether this process may ask for raw events here; <paramref name="why"/> is set when the player should hear why not.</summary>
+    internal static bool CanTry(bool linux, bool is64Bit, Func<string, string?> getVariable, out string? why)
+    {
+        why = null;
+        // On Wayland the window is not an X window: the X server never sees its clicks.
+        if (!linux || !string.IsNullOrEmpty(getVariable("WAYLAND_DISPLAY")) || string.IsNullOrEmpty(getVariable("DISPLAY")))
+            return false;
+        // The event records are read at the offsets of a 64-bit process.
+        if (!is64Bit)
+        {
+            why = "the raw event layout read here is a 64-bit process's";
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>Adds the button transitions that arrived since the last call, in order.</summary>
     public void Read(List<ButtonTransition> into)
     {
@@ -114,7 +126,7 @@ internal sealed unsafe class XInputButtonEvents : IDisposable
                 var data = *(byte**)(ev + 48);
                 var physical = *(int*)(data + 56);
                 EventsRead++;
-                if (ToButton(physical) is { } button)
+                if (ToButton(physical, _buttonMap, _mappedButtons) is { } button)
                     into.Add(new ButtonTransition(button, evtype == XI_RAW_BUTTON_PRESS));
             }
             finally
@@ -124,12 +136,26 @@ internal sealed unsafe class XInputButtonEvents : IDisposable
         }
     }
 
-    public void Dispose() => XCloseDisplay(_display);
-
-    // Buttons 4 to 7 are the wheel, which raylib reports well; the rest the engine has no name for.
-    private MouseButton? ToButton(int physical)
+    public void Dispose()
     {
-        var logical = physical >= 1 && physical <= _mappedButtons ? _buttonMap[physical - 1] : physical;
+        // Closing a display twice frees it twice.
+        if (_closed)
+            return;
+        _closed = true;
+        XCloseDisplay(_display);
+    }
+
+    /// <summary>
+    /// The engine's button for a physical one, through the first <paramref name="mapped"/> entries of
+    /// the pointer's map (none: the buttons as they come); a button past the map is ignored. Buttons 4
+    /// to 7 are the wheel, which raylib reports well; the rest the engine has no name for.
+    /// </summary>
+    internal static MouseButton? ToButton(int physical, ReadOnlySpan<byte> map, int mapped)
+    {
+        mapped = Math.Clamp(mapped, 0, map.Length);
+        if (physical < 1 || (mapped > 0 && physical > mapped))
+            return null;
+        var logical = mapped > 0 ? map[physical - 1] : physical;
         return logical switch
         {
             1 => MouseButton.Left,

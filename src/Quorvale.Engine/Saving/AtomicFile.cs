@@ -91,11 +91,44 @@ internal sealed class AtomicFile
     /// <summary>Copies the file to its name plus <paramref name="suffix"/>, leaving the file in place.</summary>
     public string CopyAside(string suffix) => PlaceAside(suffix, copy: true);
 
+    /// <summary>
+    /// Removes all but the newest <paramref name="keep"/> files placed aside under <paramref name="prefix"/>
+    /// followed by a time stamp (and a counter when a stamp was taken); newest by stamp, then counter.
+    /// </summary>
+    public void RemoveOlderAside(string prefix, int keep)
+    {
+        var folder = Path.GetDirectoryName(FullPath);
+        if (folder is null)
+            return;
+        var start = Path.GetFileName(FullPath) + prefix;
+        try
+        {
+            var older = Directory.EnumerateFiles(folder, start + "*")
+                .Select(path => (Path: path, Stamp: Path.GetFileName(path)[start.Length..].Split('-', 2)))
+                .OrderByDescending(aside => aside.Stamp[0], StringComparer.Ordinal)
+                .ThenByDescending(aside => aside.Stamp.Length > 1 && int.TryParse(aside.Stamp[1], out var n) ? n : 0)
+                .Skip(keep)
+                .ToList();
+            foreach (var aside in older)
+                TryDelete(aside.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for a later start.
+        }
+    }
+
     private string PlaceAside(string suffix, bool copy)
     {
         var target = FullPath + suffix;
-        for (var n = 1; File.Exists(target); n++)
-            target = $"{FullPath}{suffix}-{n}";
+        // Counted on from the highest counter taken, so a name freed by removing older copies
+        // never makes the newest copy look like the oldest.
+        var taken = Directory.EnumerateFiles(Path.GetDirectoryName(target)!, Path.GetFileName(target) + "-*")
+            .Select(path => int.TryParse(path.AsSpan(target.Length + 1), out var n) ? n : 0)
+            .DefaultIfEmpty(File.Exists(target) ? 0 : -1)
+            .Max();
+        if (taken >= 0)
+            target = $"{FullPath}{suffix}-{taken + 1}";
         if (copy)
             File.Copy(FullPath, target);
         else

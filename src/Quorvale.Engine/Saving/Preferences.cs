@@ -20,6 +20,15 @@ public sealed class Preferences
 
     public string FilePath => _store.FilePath;
 
+    /// <inheritdoc cref="SaveStore.ReadProblem"/>
+    public string? ReadProblem => _store.ReadProblem;
+
+    /// <inheritdoc cref="SaveStore.WriteProblem"/>
+    public string? WriteProblem => _store.WriteProblem;
+
+    /// <inheritdoc cref="SaveStore.UnsavedBecause"/>
+    public string? UnsavedBecause => _store.UnsavedBecause;
+
     public static Preferences In(DataFolder folder, Log log, IClock clock) =>
         new(folder.PathOf(FILE_NAME), log, clock);
 

@@ -21,8 +21,12 @@ internal enum SaveValueKind
 /// </summary>
 internal readonly record struct SaveEntry(SaveValueKind Kind, object? Value)
 {
+    /// <summary>How deep a stored value may nest: the reader's own limit, far beyond any record of ours.</summary>
+    internal const int MAX_DEPTH = 64;
+
     internal static readonly JsonSerializerOptions JSON_OPTIONS = new()
     {
+        MaxDepth = MAX_DEPTH,
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };

@@ -14,6 +14,11 @@ internal static class SaveFile
 
     private static readonly string[] TAGS = ["bool", "int", "long", "float", "double", "string", "record"];
 
+    // One entry at a time, and no deeper than the value reader goes: an entry nested deeper is
+    // dropped alone, and the cost of a deep one stays small (a whole document's grows with the
+    // square of its depth).
+    private static readonly JsonDocumentOptions ENTRY_OPTIONS = new() { MaxDepth = SaveEntry.MAX_DEPTH + 1 };
+
     public static byte[] Encode(IEnumerable<KeyValuePair<string, SaveEntry>> entries)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -48,32 +53,97 @@ internal static class SaveFile
         // Text editors may add a byte-order mark; it is not part of the JSON.
         if (bytes.Span.StartsWith(UTF8_BOM))
             bytes = bytes[UTF8_BOM.Length..];
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
-            || format.GetString() != FORMAT)
+        var (format, version, entries) = ReadOutline(bytes);
+        if (format != FORMAT)
             throw new InvalidDataException("not a key-value file");
-        if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var number)
-            || number is < 1 or > VERSION)
+        if (version is not (>= 1 and <= VERSION))
             throw new InvalidDataException("unknown format version");
-        if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
+        if (entries is null)
             throw new InvalidDataException("no entries");
 
         var result = new Dictionary<string, SaveEntry>(StringComparer.Ordinal);
         dropped = [];
-        foreach (var property in entries.EnumerateObject())
+        foreach (var (key, value) in entries)
         {
             try
             {
-                result[property.Name] = DecodeEntry(property.Value);
+                if (key is null)
+                    throw new InvalidDataException("the key is not valid text");
+                using var entry = JsonDocument.Parse(value, ENTRY_OPTIONS);
+                result[key] = DecodeEntry(entry.RootElement);
             }
             catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
             {
-                dropped.Add($"{property.Name} ({FirstLine(e.Message)})");
+                dropped.Add($"{key ?? "a key that is not valid text"} ({FirstLine(e.Message)})");
             }
         }
         return result;
+    }
+
+    /// <summary>
+    /// The file's format name, version and entries (each key with its value's bytes), read with the
+    /// reader alone so that the whole file is checked as JSON but no entry is built yet. A key that
+    /// is not valid text (an escaped lone surrogate) comes back as null.
+    /// </summary>
+    private static (string? Format, int? Version, List<(string? Key, ReadOnlyMemory<byte> Value)>? Entries) ReadOutline(
+        ReadOnlyMemory<byte> bytes)
+    {
+        var reader = new Utf8JsonReader(bytes.Span, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        string? format = null;
+        int? version = null;
+        List<(string?, ReadOnlyMemory<byte>)>? entries = null;
+        if (!reader.Read())
+            throw new JsonException("no JSON in the file");
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            reader.Skip();
+            while (reader.Read())
+            {
+            }
+            return (null, null, null);
+        }
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.ValueTextEquals("format"u8) ? "format" : reader.ValueTextEquals("version"u8) ? "version"
+                : reader.ValueTextEquals("entries"u8) ? "entries" : null;
+            reader.Read();
+            switch (name)
+            {
+                case "format" when reader.TokenType == JsonTokenType.String:
+                    format = reader.GetString();
+                    break;
+                case "version" when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number):
+                    version = number;
+                    break;
+                case "entries" when reader.TokenType == JsonTokenType.StartObject:
+                    entries = [];
+                    while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                    {
+                        string? key;
+                        try
+                        {
+                            key = reader.GetString();
+                        }
+                        catch (InvalidOperationException)
+                        {
+                            key = null;
+                        }
+                        reader.Read();
+                        var start = (int)reader.TokenStartIndex;
+                        reader.Skip();
+                        entries.Add((key, bytes[start..(int)reader.BytesConsumed]));
+                    }
+                    break;
+                default:
+                    reader.Skip();
+                    break;
+            }
+        }
+        // Anything after the object is read too, so that trailing garbage is found.
+        while (reader.Read())
+        {
+        }
+        return (format, version, entries);
     }
 
     private static ReadOnlySpan<byte> UTF8_BOM => [0xEF, 0xBB, 0xBF];

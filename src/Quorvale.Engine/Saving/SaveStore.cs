@@ -8,10 +8,11 @@ namespace Quorvale.Engine.Saving;
 
 /// <summary>
 /// Typed values by string key, kept in memory and written all together to one file. The file is
-/// read when the store is made; a file that cannot be read is moved aside and the store starts
-/// empty, and an entry that cannot be read is dropped while the others are kept, so a damaged save
-/// never stops the game. Attached to a runtime, the store writes at the end of any frame in which a
-/// value changed, so a kill or a power cut loses at most that frame.
+/// read when the store is made; a file that was read but is not a save is moved aside and the store
+/// starts empty, and an entry that cannot be read is dropped while the others are kept, so a damaged
+/// save never stops the game. A file the system would not let us read stays where it is and the
+/// store never writes over it. Attached to a runtime, the store writes at the end of any frame in
+/// which a value changed, so a kill or a power cut loses at most that frame.
 /// </summary>
 public sealed class SaveStore
 {
@@ -24,6 +25,14 @@ public sealed class SaveStore
     /// <summary>How long the end-of-frame writes wait after a refused write before they try again.</summary>
     public static readonly TimeSpan RETRY_AFTER_FAILURE = TimeSpan.FromSeconds(5);
 
+    /// <summary>Refused writes that go on are logged together, at most once in this long.</summary>
+    public static readonly TimeSpan LOG_FAILURES_EVERY = TimeSpan.FromMinutes(1);
+
+    /// <summary>How many files set aside as unreadable are kept for a look; older ones are removed.</summary>
+    public const int KEEP_SET_ASIDE = 3;
+
+    private const string SET_ASIDE_SUFFIX = ".corrupt-";
+
     private readonly AtomicFile _file;
     private readonly Log _log;
     private readonly IClock _clock;
@@ -32,6 +41,8 @@ public sealed class SaveStore
     private bool _changed;
     private string? _failure;
     private DateTime _failedAt;
+    private int _failedWrites;
+    private DateTime _loggedAt;
 
     /// <summary>Opens the store kept in <paramref name="path"/>; a missing file gives an empty store.</summary>
     /// <param name="clock">Dates the name under which an unreadable file is kept aside.</param>
@@ -56,6 +67,15 @@ public sealed class SaveStore
 
     /// <summary>Values changed since the last successful write.</summary>
     public bool HasUnwrittenChanges => _changed;
+
+    /// <summary>Why the file could not be read, when the system refused it; the store then never writes it.</summary>
+    public string? ReadProblem { get; private set; }
+
+    /// <summary>The reason the last write was refused, while writes keep failing; null once one succeeds.</summary>
+    public string? WriteProblem => _failure;
+
+    /// <summary>Why what is in memory is not on disk, or null when it is.</summary>
+    public string? UnsavedBecause => _changed ? ReadProblem ?? _failure : null;
 
     public string FilePath => _file.FullPath;
 
@@ -145,9 +165,14 @@ public sealed class SaveStore
     /// <summary>
     /// Raises <see cref="BeforeWrite"/>, then replaces the file with every value in memory.
     /// </summary>
-    /// <returns>False when the file system refused the write (logged); the values stay in memory.</returns>
-    public bool Write()
+    /// <returns>False when the file system refused the write (logged), or the file could not be read; the values stay in memory.</returns>
+    public bool Write() => Write(last: false);
+
+    private bool Write(bool last)
     {
+        // A file we could not read may hold the player's progress: never written over.
+        if (ReadProblem is not null)
+            return false;
         // A listener that forces a save lands in the write under way.
         if (_writing)
             return true;
@@ -158,19 +183,31 @@ public sealed class SaveStore
             // What the listeners stored goes into this write, so it does not call for another.
             _changed = false;
             _file.Write(SaveFile.Encode(_entries));
+            if (_failure is not null)
+                _log.Warning($"wrote {_file.FullPath} again after {_failedWrites} failed write{(_failedWrites == 1 ? "" : "s")}");
             _failure = null;
+            _failedWrites = 0;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _changed = true;
             _failedAt = _clock.UtcNow;
-            // A folder that refuses every write says so once, not once a second, until a write succeeds.
+            _failedWrites++;
             if (_failure is null)
             {
                 _failure = e.Message;
+                _loggedAt = _failedAt;
                 _log.Error($"could not write {_file.FullPath}: {e.Message}");
                 WriteFailed?.Invoke(e.Message);
+            }
+            // A folder that refuses every write is logged in one line a minute, not one a write,
+            // and the last write of the run always says how it ended.
+            else if (last || e.Message != _failure || _failedAt - _loggedAt >= LOG_FAILURES_EVERY)
+            {
+                _failure = e.Message;
+                _log.Error($"could not write {_file.FullPath}: {e.Message} ({_failedWrites} failed writes in a row)");
+                _loggedAt = _failedAt;
             }
             return false;
         }
@@ -192,7 +229,7 @@ public sealed class SaveStore
             Write();
     }
 
-    private void OnQuitting() => Write();
+    private void OnQuitting() => Write(last: true);
 
     private void OnFrameEnded()
     {
@@ -203,18 +240,39 @@ public sealed class SaveStore
 
     private void Load()
     {
+        byte[]? bytes;
         try
         {
-            var bytes = _file.ReadAll(MAX_FILE_BYTES);
-            if (bytes is null)
-                return;
+            bytes = _file.ReadAll(MAX_FILE_BYTES);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Gone between the look and the read: as good as no file.
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Wrong owner, a failing disk: nothing says the contents are bad, so they are left alone.
+            ReadProblem = $"{_file.FullPath} cannot be read ({e.Message})";
+            _log.Warning($"{ReadProblem}; it is left as it is and nothing is written to it this run");
+            return;
+        }
+        catch (InvalidDataException e)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        if (bytes is null)
+            return;
+        try
+        {
             var entries = SaveFile.Decode(bytes, out var dropped);
             foreach (var (key, entry) in entries)
                 _entries[key] = entry;
             if (dropped.Count > 0)
                 KeepPartly(dropped);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             _entries.Clear();
             SetAside(e.Message);
@@ -230,7 +288,8 @@ public sealed class SaveStore
         var what = $"{_file.FullPath}: dropped {dropped.Count} unreadable entr{(dropped.Count == 1 ? "y" : "ies")}: {string.Join(", ", dropped)}";
         try
         {
-            var aside = _file.CopyAside($".corrupt-{Stamp()}");
+            var aside = _file.CopyAside(SET_ASIDE_SUFFIX + Stamp());
+            _file.RemoveOlderAside(SET_ASIDE_SUFFIX, KEEP_SET_ASIDE);
             _log.Warning($"{what}; the file is kept as {aside}, the other {_entries.Count} entries are kept");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -246,7 +305,8 @@ public sealed class SaveStore
     {
         try
         {
-            var aside = _file.MoveAside($".corrupt-{Stamp()}");
+            var aside = _file.MoveAside(SET_ASIDE_SUFFIX + Stamp());
+            _file.RemoveOlderAside(SET_ASIDE_SUFFIX, KEEP_SET_ASIDE);
             _log.Warning($"{_file.FullPath} could not be read ({reason}); kept as {aside}, starting empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -9,9 +9,6 @@ namespace Quorvale.Board;
 /// <summary>One board cell: what stands on it, its fence, its floor tile and its empty-cell grass.</summary>
 public sealed class GridCell : Component
 {
-    /// <summary>The height, as a share of the lawn's, of the grass that regrows where a patch was mown.</summary>
-    public const float MOWN_HEIGHT = 0.4f;
-
     private FenceBase? _fence;
     private Template _fenceStatic = null!;
     private Template _fenceChangeable = null!;
@@ -69,8 +66,6 @@ public sealed class GridCell : Component
     public void ClearItem()
     {
         Item = null;
-        // The cell whose patch was just mown regrows short, so the cut trail reads against the lawn.
-        _grassInstancer.Scale = _grassInstancer.Scale with { Y = _grassInstancer.Scale.Y * MOWN_HEIGHT };
         GrowEmptyGrass();
     }
 

@@ -29,6 +29,8 @@ public sealed class GameBootstrap : IDisposable
     public const string GAME_CONFIG_FILE = "game_config.json";
     public const int SAVE_PROFILE = 0;
     public const int FIRST_SCENE = GameScenes.MENU;
+    /// <summary>The exit code of a run whose last progress did not reach the disk.</summary>
+    public const int EXIT_NOT_SAVED = 7;
 
     private readonly DataFolderLock? _ownedLock;
 
@@ -139,19 +141,39 @@ public sealed class GameBootstrap : IDisposable
                 runtime, saveStore, preferences, scenes, InputSystem.Install(runtime));
             scene.Injector = projectContext;
         });
-        if (dataLock.Problem is { } problem)
+        if ((dataLock.Problem ?? saveStore.ReadProblem ?? preferences.ReadProblem) is { } problem)
         {
             runtime.Log.Warning($"progress will not be kept: {problem}");
             storageNotice!.Show(problem);
         }
         saveStore.WriteFailed += reason => storageNotice!.Show($"the save cannot be written ({reason})");
         preferences.WriteFailed += reason => storageNotice!.Show($"the options cannot be written ({reason})");
+        storageNotice!.Watch(() => saveStore.ReadProblem is not null || saveStore.WriteProblem is not null
+            || preferences.ReadProblem is not null || preferences.WriteProblem is not null);
         projectContext!.InitializeServices();
 
         var game = new GameBootstrap(runtime, saveStore, preferences, scenes, projectContext, withTools, storageNotice!, question!, ownedLock);
         GameScenes.RegisterAll(scenes, withTools);
         scenes.LoadSceneNow(firstScene);
         return game;
+    }
+
+    /// <summary>Why progress of this run is not on disk, once the quit-time write has run; null when all of it is.</summary>
+    public string? UnsavedBecause =>
+        SaveStore.UnsavedBecause is { } save ? $"the save: {save}"
+        : Preferences.UnsavedBecause is { } options ? $"the options: {options}"
+        : null;
+
+    /// <summary>
+    /// The exit code of the run: the host's, unless the last write of progress failed, which the
+    /// terminal is told in one line.
+    /// </summary>
+    public int EndOfRun(int exitCode, TextWriter error)
+    {
+        if (UnsavedBecause is not { } why)
+            return exitCode;
+        error.WriteLine($"error: progress of this run was not saved ({why})");
+        return exitCode == 0 ? EXIT_NOT_SAVED : exitCode;
     }
 
     public void Dispose()

@@ -157,4 +157,35 @@ public sealed class LifecycleWriteTests : IDisposable
         Assert.True(OpenSave().TryGet("REPAIR_LIFE_TIME_LEFT", out int timer) && timer == 59);
         Assert.False(store.HasUnwrittenChanges);
     }
+
+    [Fact]
+    public void Writes_that_keep_failing_are_logged_together_the_quit_write_always_and_the_store_says_why_nothing_is_kept()
+    {
+        var store = OpenSave();
+        store.AttachTo(_runtime);
+        Directory.CreateDirectory(store.FilePath);
+        string[] Errors() => _logText.ToString().Split('\n').Where(line => line.StartsWith("error: could not write")).ToArray();
+
+        // Near three minutes of play, one change a second: a retry every five seconds.
+        for (var second = 0; second < 170; second++)
+        {
+            store.Set("REPAIR_LIFE_TIME_LEFT", second);
+            _runtime.Frame(1f);
+            _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        Assert.Equal(3, Errors().Length);
+        Assert.EndsWith("(25 failed writes in a row)", Errors()[^1]);
+        Assert.NotNull(store.WriteProblem);
+
+        App.NotifyQuit();
+        Assert.Equal(4, Errors().Length);
+        Assert.EndsWith("(35 failed writes in a row)", Errors()[^1]);
+        Assert.Equal(store.WriteProblem, store.UnsavedBecause);
+
+        Directory.Delete(store.FilePath);
+        Assert.True(store.Write());
+        Assert.Null(store.UnsavedBecause);
+        Assert.Null(store.WriteProblem);
+        Assert.Contains("wrote " + store.FilePath + " again after 35 failed writes", _logText.ToString());
+    }
 }

@@ -285,6 +285,69 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(Open().TryGet("LEVEL", out int level) && level == 1, damage);
     }
 
+    public static TheoryData<string, int, int, string[]> RepeatedDamage() => new()
+    {
+        // how, starts, seconds between them → the files kept aside
+        { "five starts in one second", 5, 0, ["-2", "-3", "-4"] },
+        { "twelve starts in one second", 12, 0, ["-10", "-11", "-9"] },
+        { "five starts a second apart", 5, 1, ["20260102T030407Z", "20260102T030408Z", "20260102T030409Z"] },
+        { "two starts", 2, 1, ["20260102T030405Z", "20260102T030406Z"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatedDamage))]
+    public void Only_the_newest_few_damaged_files_are_kept_aside(string how, int starts, int seconds, string[] kept)
+    {
+        for (var start = 0; start < starts; start++)
+        {
+            File.WriteAllText(SavePath, $"damaged {start}");
+            Open();
+            _clock.Advance(TimeSpan.FromSeconds(seconds));
+        }
+
+        var aside = _folder.FileNames();
+        Assert.True(kept.Length == aside.Length, how);
+        Assert.All(kept, end => Assert.Single(aside, name => name.StartsWith("Save_0.data.corrupt-") && name.EndsWith(end)));
+        Assert.Contains($"damaged {starts - 1}", aside.Select(name => File.ReadAllText(_folder.PathOf(name))));
+    }
+
+    [Fact]
+    public void A_damaged_entry_that_cannot_be_written_over_adds_no_copy_past_the_newest_few()
+    {
+        File.WriteAllText(SavePath, FileOf(""" "Hard":{"type":"int","value":"x"},""" + GOOD_ENTRIES));
+        // Every start copies the file aside and fails to write what it read, as on a file that cannot be replaced.
+        for (var start = 0; start < 5; start++)
+        {
+            var store = Open(_ => throw new UnauthorizedAccessException("Operation not permitted"));
+            Assert.False(store.Write());
+            _clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(1 + SaveStore.KEEP_SET_ASIDE, _folder.FileNames().Length);
+    }
+
+    [Fact]
+    public void A_file_the_system_will_not_let_us_read_stays_as_it_is_and_is_never_written_over()
+    {
+        File.WriteAllText(SavePath, FileOf(GOOD_ENTRIES));
+        var before = File.ReadAllBytes(SavePath);
+
+        SaveStore store;
+        // Another program holds the file for itself: the read is refused as it is for a wrong owner or a failing disk.
+        using (new FileStream(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            store = Open();
+        store.Set("LEVEL", 1);
+
+        Assert.Equal(["LEVEL"], store.Keys);
+        Assert.StartsWith($"{SavePath} cannot be read (", store.ReadProblem);
+        Assert.False(store.Write());
+        Assert.Equal(store.ReadProblem, store.UnsavedBecause);
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.Equal(["Save_0.data"], _folder.FileNames());
+        Assert.Contains($"warning: {SavePath} cannot be read (", _logText.ToString());
+        Assert.DoesNotContain("error:", _logText.ToString());
+    }
+
     [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first_kept_aside()
     {
@@ -303,8 +366,15 @@ public sealed class SaveStoreTests : IDisposable
 
     private static string FileOf(string entries) => """{"format":"quorvale.keyvalue","version":1,"entries":{""" + entries + "}}";
 
+    private static string Nested(int depth, string inner) => new string('[', depth) + inner + new string(']', depth);
+
     public static TheoryData<string, string, string?> FilesWithOneBadEntry() => new()
     {
+        { "a key that is not valid text", """ "bad\ud800":{"type":"int","value":1}""", "a key that is not valid text" },
+        { "a record nested 65 deep", $$""" "Hard":{"type":"record","value":{{Nested(65, "1")}}}""", "Hard" },
+        { "a record nested far deeper", $$""" "Hard":{"type":"record","value":{{Nested(2_000_000, "1")}}}""", "Hard" },
+        { "a number nested 65 deep", $$""" "Hard":{"type":"int","value":{{Nested(65, "1")}}}""", "Hard" },
+        { "a record nested as deep as a value may be", $$""" "Hard":{"type":"record","value":{{Nested(64, "1")}}}""", null },
         { "text where a number belongs", """ "Hard":{"type":"int","value":"four hundred"}""", "Hard" },
         { "unknown type tag", """ "Hard":{"type":"uint","value":1}""", "Hard" },
         { "int past its range", """ "Hard":{"type":"int","value":2147483648}""", "Hard" },
@@ -330,6 +400,10 @@ public sealed class SaveStoreTests : IDisposable
         if (dropped is null)
         {
             Assert.Equal(["Save_0.data"], _folder.FileNames());
+            // What was kept is written back and read again as it was.
+            store.Set("LEVEL", 13);
+            Assert.True(store.Write());
+            Assert.True(Open().Contains("Hard"));
             return;
         }
         // The whole file is kept for a look; the next write holds what was read.

@@ -83,6 +83,8 @@ public sealed class MagnetControllerTests : IDisposable
         Assert.Equal(1, _completed);
         Assert.False(_magnet.IsFeeding);
         Assert.Equal(new Vector2Int(2, 2), _play.Grid.GetCellCoordsByWS(red.LastValidGridPosition));
+        // The collector it filled leaves the board: its cells no longer hold it.
+        Assert.Null(_play.Grid.GetGridCell(RED).Collector);
     }
 
     [Fact]
@@ -95,10 +97,15 @@ public sealed class MagnetControllerTests : IDisposable
         Assert.Equal(1, _completed);
         Assert.False(_play.CollectorAt(BLUE.X, BLUE.Y).IsFull);
 
-        _magnet.Activate();
+        // Through the booster bar's path: a tap with nothing left to feed still spends the magnet and disarms it.
+        var hints = _play.Game.ProjectContext.Resolve<Quorvale.Core.Hints.HintsAdapter>();
+        var magnets = hints.GetCount(Quorvale.Core.Hints.HintType.Magnet);
+        _play.Find<Quorvale.Core.Hints.HintsManager>().ActivateMagnet();
         Tap(BLUE);
         Assert.Equal(2, _completed);
         Assert.False(_magnet.IsFeeding);
+        Assert.False(_magnet.IsActive);
+        Assert.Equal(magnets - 1, hints.GetCount(Quorvale.Core.Hints.HintType.Magnet));
 
         _magnet.Activate();
         Tap(RED);

@@ -108,6 +108,58 @@ public sealed class KeepingProgressTests
         Assert.True(game.StorageNotice.IsShown);
         Assert.StartsWith("Progress will not be kept: the save cannot be written (", game.StorageNotice.Text);
         Assert.Contains($"error: could not write {game.SaveStore.FilePath}", log.ToString());
+
+        // Once the band has gone, a small sign stays for as long as writes fail.
+        host.RunSeconds(StorageNotice.SHOW_SECONDS + 1f);
+        Assert.False(game.StorageNotice.IsShown);
+        Assert.True(game.StorageNotice.IsSignShown);
+        game.ProjectContext.Resolve<PlayerAdapter>().AddCurrency(CurrencyEnum.Soft, 20, false);
+        host.Runtime.Application.NotifyQuit();
+        var terminal = new StringWriter();
+        Assert.Equal(GameBootstrap.EXIT_NOT_SAVED, game.EndOfRun(0, terminal));
+        Assert.StartsWith("error: progress of this run was not saved (the save: ", terminal.ToString());
+
+        Directory.Delete(game.SaveStore.FilePath);
+        Assert.True(game.SaveStore.Write());
+        host.Step();
+        Assert.False(game.StorageNotice.IsSignShown);
+        Assert.Equal(0, game.EndOfRun(0, terminal));
+    }
+
+    [Fact]
+    public void A_save_the_system_will_not_let_us_read_is_left_alone_the_game_runs_without_saving_and_says_so()
+    {
+        using var data = new TempFolder();
+        var savePath = data.PathOf(SaveStore.FileNameFor(GameBootstrap.SAVE_PROFILE));
+        using (var earlier = new GameSession(data))
+        {
+            earlier.Game.SaveStore.Set(SaveKeys.SOFT, 250);
+            earlier.Host.Step();
+        }
+        var before = File.ReadAllBytes(savePath);
+        var log = new StringWriter();
+
+        GameBootstrap game;
+        HeadlessHost host;
+        // Held by another program for itself: the read is refused, as for a wrong owner or a failing disk.
+        using (new FileStream(savePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            game = Start(data.FullPath, log, out host);
+        using (game)
+        {
+            host.Step(10);
+            Assert.True(game.StorageNotice.IsShown);
+            Assert.StartsWith($"Progress will not be kept: {savePath} cannot be read (", game.StorageNotice.Text);
+            host.RunSeconds(StorageNotice.SHOW_SECONDS + 1f);
+            Assert.True(game.StorageNotice.IsSignShown);
+
+            game.ProjectContext.Resolve<PlayerAdapter>().AddCurrency(CurrencyEnum.Soft, 20, false);
+            host.Runtime.Application.NotifyQuit();
+            var terminal = new StringWriter();
+            Assert.Equal(GameBootstrap.EXIT_NOT_SAVED, game.EndOfRun(0, terminal));
+            Assert.Contains($"{savePath} cannot be read", terminal.ToString());
+        }
+        Assert.Equal(before, File.ReadAllBytes(savePath));
+        Assert.DoesNotContain(Directory.GetFiles(data.FullPath), name => name.Contains(".corrupt-"));
     }
 
     private static GameBootstrap Start(string dataPath, TextWriter log, out HeadlessHost host)

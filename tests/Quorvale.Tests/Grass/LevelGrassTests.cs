@@ -45,6 +45,11 @@ public sealed class LevelGrassTests
         Assert.Equal(instancer.Population, instancer.CutIndices.Count);
         Assert.False(instancer.GameObject.ActiveSelf);
         Assert.True(pool.Pool.CountAll > 0);
-        Assert.True(cell.GetComponent<GrassEmptyCell>()!.IsInitialized);
+        var grown = cell.GetComponent<GrassEmptyCell>()!;
+        Assert.True(grown.IsInitialized);
+        // As tall as the plain grass the board started with.
+        var plain = play.Grid.Grid.SelectMany(column => column).Select(c => c.GetComponent<GrassEmptyCell>()!)
+            .First(g => g != grown && g.IsInitialized);
+        Assert.Equal(plain.Scale, grown.Scale);
     }
 }

@@ -63,6 +63,11 @@ public sealed class LifesManagerTests
 
         lifes.AddLife();
         Assert.Equal(6, lifes.CurrentLifesCount);
+        // A focus change credits time, and takes back nothing above the maximum.
+        session.Runtime.Application.NotifyFocus(false);
+        session.Away(500);
+        session.Runtime.Application.NotifyFocus(true);
+        Assert.Equal(6, lifes.CurrentLifesCount);
         lifes.RemoveLife();
         Assert.Equal(5, lifes.CurrentLifesCount);
         Assert.Equal(-1, lifes.CurrentTimer);
@@ -84,6 +89,30 @@ public sealed class LifesManagerTests
         Assert.Equal(5, lifes.CurrentLifesCount);
         Assert.Equal(-1, lifes.CurrentTimer);
         Assert.Equal(1, refills);
+        session.Get<DataManager>().TryLoad(LifesManager.LIFES_KEY, out int saved);
+        Assert.Equal(5, saved);
+        session.Run(200f);
+        Assert.Equal(5, lifes.CurrentLifesCount);
+
+        // The countdown went with the refill: the next lost life regenerates on a fresh one.
+        lifes.RemoveLife();
+        Assert.Equal(99, lifes.CurrentTimer);
+        session.Run(100f);
+        Assert.Equal(5, lifes.CurrentLifesCount);
+    }
+
+    [Fact]
+    public void An_ad_life_that_fills_the_lives_stops_the_countdown()
+    {
+        using var session = new ServiceSession();
+        var lifes = session.Lifes;
+        lifes.RemoveLife();
+        session.Run(30f);
+
+        lifes.AddLife();
+
+        Assert.Equal(5, lifes.CurrentLifesCount);
+        Assert.Equal("FULL", lifes.GetTimerText());
         session.Run(200f);
         Assert.Equal(5, lifes.CurrentLifesCount);
     }
@@ -96,6 +125,9 @@ public sealed class LifesManagerTests
         { 2, 40, 150, false, 4, 89 },
         // A countdown that ran out exactly while away ends at once and the next starts.
         { 1, 40, 40, false, 2, 99 },
+        // An absence worth exactly the missing lives fills them and leaves no countdown for a sixth.
+        { 3, 40, 140, false, 5, -1 },
+        { 4, 40, 40, false, 5, 0 },
         { 4, -1, 250, false, 5, -1 },
         { 3, -1, 150, false, 4, 49 },
         // A clock set back lengthens the countdown…
@@ -188,26 +220,34 @@ public sealed class LifesManagerTests
     }
 
     [Theory]
-    // lives taken, seconds of frames running out of focus, then seconds asleep → count, countdown
-    [InlineData(1, 0, 30, 4, 20)]
-    [InlineData(1, 0, 60, 5, -1)]
-    [InlineData(1, 0, -30, 4, 80)]
+    // lives taken, seconds of frames running out of focus, then seconds asleep, seconds per life → count, countdown
+    [InlineData(1, 0, 30, 100, 4, 20)]
+    [InlineData(1, 0, 60, 100, 5, -1)]
+    [InlineData(1, 0, -30, 100, 4, 80)]
     // A clock set back a day while away lengthens the countdown to one whole regeneration at most.
-    [InlineData(1, 0, -86400, 4, 100)]
+    [InlineData(1, 0, -86400, 100, 4, 100)]
     // Frames that kept running behind another window have already counted their time down.
-    [InlineData(1, 30, 0, 4, 20)]
-    [InlineData(3, 100, 0, 3, 50)]
+    [InlineData(1, 30, 0, 100, 4, 20)]
+    [InlineData(3, 100, 0, 100, 3, 50)]
     // Half a second clear of a whole one, past the rounding of summed frame times.
-    [InlineData(3, 30, 30.5, 3, 90)]
+    [InlineData(3, 30, 30.5, 100, 3, 90)]
+    // The running countdown ends, then each whole period away is a life and the rest counts down the next.
+    [InlineData(3, 0, 150.5, 100, 4, 100)]
+    [InlineData(3, 0, 230.5, 100, 4, 20)]
+    [InlineData(4, 0, 270.5, 100, 4, 80)]
+    [InlineData(3, 0, 1750 + 1800.5, 1800, 4, 1800)]
+    // A credit that fills the lives stops the countdown: no sixth life comes of it.
+    [InlineData(2, 0, 150.5, 100, 5, -1)]
+    [InlineData(4, 0, 86400, 100, 5, -1)]
     public void Time_out_of_focus_is_credited_on_regaining_focus_unless_the_countdown_counted_it(int taken, float running, double asleep,
-        int expectedCount, int expectedTimer)
+        int regeneration, int expectedCount, int expectedTimer)
     {
-        using var session = new ServiceSession();
+        using var session = new ServiceSession(lifes: new LifesConfig(maxLifes: 5, regenerationTime: regeneration, refillCost: 40));
         var lifes = session.Lifes;
         for (var i = 0; i < taken; i++)
             lifes.RemoveLife();
         session.Run(49f);
-        Assert.Equal(50, lifes.CurrentTimer);
+        Assert.Equal(regeneration - 50, lifes.CurrentTimer);
 
         session.Runtime.Application.NotifyFocus(false);
         session.Run(running);
@@ -216,6 +256,14 @@ public sealed class LifesManagerTests
 
         Assert.Equal(expectedCount, lifes.CurrentLifesCount);
         Assert.Equal(expectedTimer, lifes.CurrentTimer);
+        // What the focus credited is in the save.
+        session.Get<DataManager>().TryLoad(LifesManager.LIFES_KEY, out int saved);
+        Assert.Equal(expectedCount, saved);
+        if (expectedCount == 5)
+        {
+            session.Run(3 * regeneration);
+            Assert.Equal(5, lifes.CurrentLifesCount);
+        }
     }
 
     [Fact]

@@ -182,4 +182,55 @@ public sealed class BoosterTests : IDisposable
         _game.Seconds(0.8f);
         Assert.False(Shop.IsOpened);
     }
+
+    public static TheoryData<string, float, string, int, bool, int> FreezesAroundAPurchase() => new()
+    {
+        // seconds between the second freeze and the tap that opens the shop, taps on the freeze button
+        // after the double-clicked Buy → freezes left, a freeze running, freezes reported used
+        { "the second freeze is held while the shop is open and runs on after it", 0.2f, "none", 3, true, 2 },
+        { "both freezes over before the shop", 11.5f, "none", 3, false, 2 },
+        { "taps reaching the bar during the slide-out and the flight", 11.5f, "while the shop is open", 3, false, 2 },
+        { "a tap once the shop has gone", 11.5f, "after the shop has gone", 2, true, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreezesAroundAPurchase))]
+    public void A_freeze_that_runs_after_a_bought_pack_was_spent_and_reported_and_the_purchase_starts_none(string how,
+        float secondsAfterSecondFreeze, string taps, int left, bool frozen, int reported)
+    {
+        var config = Hints.GetConfig(HintType.FreezeTime);
+        PlayLevel(config.LevelIndex);
+        new LevelPlay(_game.Host, _game.Session.Game).StartLevel();
+        var used = 0;
+        Hints.HintUsedAction += type => used += type == HintType.FreezeTime ? 1 : 0;
+        var freeze = Bar.GetHintButton(HintType.FreezeTime).Button;
+        _game.Tap(freeze);
+        _game.Seconds(((TimeFreezeConfig)config).FreezeTime + 1.5f);
+        _game.Tap(freeze);
+        _game.Seconds(secondsAfterSecondFreeze);
+        Assert.Equal(0, Hints.GetCount(HintType.FreezeTime));
+
+        _game.Coins = config.CoinsCost;
+        _game.Tap(freeze);
+        _game.Seconds(0.3f);
+        // A quick double click on Buy.
+        _game.Tap(Shop.BuyButton);
+        _game.Host.Step();
+        _game.Tap(Shop.BuyButton);
+        while (Shop.IsOpened)
+        {
+            if (taps == "while the shop is open")
+                _game.Tap(freeze);
+            _game.Host.Step(5);
+        }
+        if (taps == "after the shop has gone")
+            _game.Tap(freeze);
+        _game.Seconds(0.5f);
+
+        Assert.Equal(0, _game.Coins);
+        Assert.True(left == Hints.GetCount(HintType.FreezeTime), how);
+        Assert.Equal(frozen, _game.Timer.IsFreezed);
+        Assert.Equal(reported, used);
+        Assert.True(_game.Timer.IsTimerActive);
+    }
 }

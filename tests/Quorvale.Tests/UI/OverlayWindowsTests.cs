@@ -127,7 +127,7 @@ public sealed class OverlayWindowsTests : IDisposable
     }
 
     [Fact]
-    public void A_toast_s_backing_covers_its_text_rises_with_it_and_fades_with_it()
+    public void A_toast_s_backing_covers_its_text_rises_with_it_and_stays_dark_under_it_until_the_fade_s_last_half()
     {
         var (toaster, button) = ToasterOverButton();
         toaster.Open(Toast("Not enough currency!", button, 250f));
@@ -138,10 +138,15 @@ public sealed class OverlayWindowsTests : IDisposable
         Assert.True(backing.UiRect.SizeDelta.X > toaster.Text.PreferredWidth);
         Assert.Equal(rest, backing.Alpha, 3);
 
+        // Half-faded text still sits on the full backing, so light art never shows through it.
         _ui.Seconds(1.25f);
         Assert.Equal(toaster.Text.UiRect.AnchoredPosition.Y, backing.UiRect.AnchoredPosition.Y, 1);
-        Assert.Equal(rest * toaster.Text.Alpha, backing.Alpha, 2);
+        Assert.Equal(0.5f, toaster.Text.Alpha, 2);
+        Assert.Equal(rest, backing.Alpha, 2);
+        _ui.Seconds(0.15f);
+        Assert.Equal(rest * 2f * toaster.Text.Alpha, backing.Alpha, 2);
         Assert.True(backing.Alpha < rest * 0.75f);
+        Assert.True(rest >= 0.9f, "the backing hides what lies under it");
     }
 
     [Fact]

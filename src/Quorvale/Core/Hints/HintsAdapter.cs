@@ -68,7 +68,8 @@ public sealed class HintsAdapter
     private void Load()
     {
         foreach (var (type, config) in _config.Hints)
-            _hintsCount[type] = _dataManager.TryLoad(KeyOf(type), out int count) ? count : config.DefaultCount;
+            // A count below zero is a damaged or edited save: no use takes one below nothing.
+            _hintsCount[type] = _dataManager.TryLoad(KeyOf(type), out int count) ? Math.Max(count, 0) : config.DefaultCount;
     }
 
     private void Save()

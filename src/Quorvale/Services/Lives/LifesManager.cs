@@ -27,6 +27,12 @@ public sealed class LifesManager : IInitializable
     /// </summary>
     public const int MAX_LIFES_KEPT = 999;
 
+    /// <summary>
+    /// The longest infinite-lives time read back from a save: nothing in play grants any, and the
+    /// heart's "m:ss" text holds no more than 59:59.
+    /// </summary>
+    public const int MAX_INFINITY_SECONDS_KEPT = 59 * 60 + 59;
+
     /// <summary>The regeneration countdown value while none runs.</summary>
     private const int NO_TIMER = -1;
 
@@ -173,6 +179,7 @@ public sealed class LifesManager : IInitializable
         var removeLife = _dataManager.LoadFlag(REMOVE_LIFE_KEY);
         if (_dataManager.TryLoad(INFINITY_LIFES_TIMER_KEY, out int infinity) && infinity >= 1)
         {
+            infinity = Math.Min(infinity, MAX_INFINITY_SECONDS_KEPT);
             if (absence < infinity)
                 AddInfinityLifes(ClampToInt(infinity - Math.Truncate(absence)));
             else

@@ -95,6 +95,8 @@ public sealed class PlayerAdapter : IInitializable
         foreach (var currency in SAVED_CURRENCIES)
         {
             _dataManager.TryLoad(currency.ToString(), out int count);
+            // No payment takes a balance below zero; a save that holds less was damaged or edited.
+            count = Math.Max(count, 0);
             _currencies[currency] = count;
             _displayCurrencies[currency] = count;
         }

@@ -12,7 +12,7 @@ namespace Quorvale.UI.Building;
 public static class OverlayWindowsBuilder
 {
     public const float TOAST_FONT_SIZE = 68f;
-    public const float TOAST_BACKING_ALPHA = 0.8f;
+    public const float TOAST_BACKING_ALPHA = 0.9f;
     /// <summary>The notice covers the top of the HUD for a while: it must read over it.</summary>
     public const float NOTICE_BACKING_ALPHA = 0.92f;
 
@@ -102,8 +102,16 @@ public static class OverlayWindowsBuilder
             outline: UiPalette.TEXT_RIM);
         label.UiRect.SetAnchors(Vector2.Zero, Vector2.One);
         label.Wrap = true;
+        var sign = UiKit.Layer(scene, "StorageSign", WindowLayers.STORAGE_NOTICE);
+        var pill = UiKit.Image(sign.GameObject, "Sign", UiSprites.Pill, UiPalette.DIM.WithAlpha(NOTICE_BACKING_ALPHA),
+            new Vector2(150f, 50f), new Vector2(260f, 64f));
+        pill.UiRect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        pill.RaycastTarget = false;
+        var signText = UiKit.Label(pill.GameObject, "Text", StorageNotice.SIGN_TEXT, 34f, Color.FromHex("#FF8A80"), Vector2.Zero,
+            Vector2.Zero, outline: UiPalette.TEXT_RIM);
+        signText.UiRect.SetAnchors(Vector2.Zero, Vector2.One);
         var notice = canvas.GameObject.AddComponent<StorageNotice>();
-        notice.Author(canvas, label);
+        notice.Author(canvas, label, sign);
         return notice;
     }
 }

@@ -5,16 +5,20 @@ namespace Quorvale.UI.Overlays;
 
 /// <summary>
 /// Tells the player, once a run, that progress will not be kept and why: the data folder cannot be
-/// made or locked, or the save cannot be written. Shown over everything, the loading screen too,
-/// for a few seconds of real time.
+/// made or locked, or the save cannot be read or written. Shown over everything, the loading screen
+/// too, for a few seconds of real time. After that a small sign stays in the corner for as long as
+/// progress is not reaching the disk.
 /// </summary>
 public sealed class StorageNotice : Component
 {
     public const string TEXT_FORMAT = "Progress will not be kept: {0}";
     public const float SHOW_SECONDS = 8f;
+    public const string SIGN_TEXT = "Not saving";
 
     private Canvas _canvas = null!;
     private UiText _text = null!;
+    private Canvas _sign = null!;
+    private Func<bool>? _notKeeping;
     private double _hideAt;
 
     /// <summary>Whether the notice has been shown this run; it is shown only the first time.</summary>
@@ -24,12 +28,20 @@ public sealed class StorageNotice : Component
 
     public string Text => _text.Text;
 
-    internal void Author(Canvas canvas, UiText text)
+    /// <summary>Whether the lasting sign is up: progress is not reaching the disk right now.</summary>
+    public bool IsSignShown => _sign.Enabled;
+
+    internal void Author(Canvas canvas, UiText text, Canvas sign)
     {
         _canvas = canvas;
         _text = text;
+        _sign = sign;
         _canvas.Enabled = false;
+        _sign.Enabled = false;
     }
+
+    /// <summary>Keeps the sign up while <paramref name="notKeeping"/> holds, checked every frame.</summary>
+    public void Watch(Func<bool> notKeeping) => _notKeeping = notKeeping;
 
     public void Show(string why)
     {
@@ -45,5 +57,7 @@ public sealed class StorageNotice : Component
     {
         if (_canvas.Enabled && Runtime.Time.UnscaledTime >= _hideAt)
             _canvas.Enabled = false;
+        // The band says it first; the sign carries on once the band has gone.
+        _sign.Enabled = !_canvas.Enabled && _notKeeping?.Invoke() == true;
     }
 }

@@ -79,7 +79,9 @@ public sealed class ToasterWindow : Window<ToasterWindowArguments>
         var rect = _text.UiRect;
         _backing.UiRect.AnchoredPosition = rect.AnchoredPosition;
         _backing.UiRect.SizeDelta = new Vector2(_text.PreferredWidth, _text.PreferredHeight) + BACKING_PADDING;
-        _backing.Alpha = _backingAlpha * _text.Alpha;
+        // The backing stays dark under the fading text and goes only in the fade's last half: a
+        // backing that faded with it would let light art through both in the middle of the fade.
+        _backing.Alpha = _backingAlpha * Math.Min(1f, _text.Alpha * 2f);
     }
 
     /// <summary>
