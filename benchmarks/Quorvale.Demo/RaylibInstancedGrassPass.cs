@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvale.Engine;
 using Quorvale.Engine.Raylib.Rendering;
 using Quorvale.Engine.Rendering;
 using RL = Raylib_cs;

@@ -1,5 +1,5 @@
-using Quorvale.Board;
 using Quorvale.GridGeneration.Flat;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration;
 

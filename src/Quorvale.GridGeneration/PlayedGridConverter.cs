@@ -1,4 +1,4 @@
-using Quorvale.Board;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration;
 

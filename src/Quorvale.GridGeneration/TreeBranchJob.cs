@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using Quorvale.Board;
 using Quorvale.GridGeneration.Flat;
 using Quorvale.GridGeneration.Jobs;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration;
 

@@ -1,4 +1,3 @@
-using Quorvale.Board;
 using Quorvale.GridGeneration.Flat;
 
 namespace Quorvale.GridGeneration;

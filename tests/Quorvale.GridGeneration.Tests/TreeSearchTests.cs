@@ -1,7 +1,7 @@
-using Quorvale.Board;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.GridGeneration.Jobs;
 using Quorvale.GridGeneration.Pathfinding;
+using Quorvale.Levels.Board;
 using static Quorvale.GridGeneration.Tests.TestBoards;
 
 namespace Quorvale.GridGeneration.Tests;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Engine.Rendering;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Tests;
 

@@ -1,10 +1,10 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using Quorvale.Board;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.GridGeneration;
 using Quorvale.GridGeneration.Jobs;
 using Quorvale.GridGeneration.Tool;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.LevelTool;
 

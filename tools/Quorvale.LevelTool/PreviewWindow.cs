@@ -1,7 +1,7 @@
-using Quorvale.Board;
 using Quorvale.Engine;
 using Quorvale.Engine.Raylib.Hosting;
 using Quorvale.GridGeneration.Tool;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.LevelTool;
 

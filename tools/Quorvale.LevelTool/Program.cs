@@ -1,7 +1,7 @@
 using System.CommandLine;
-using Quorvale.Board;
 using Quorvale.GridGeneration;
 using Quorvale.GridGeneration.Tool;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.LevelTool;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quorvale.Board;
 using Quorvale.Engine;
 using Quorvale.Grass;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Benchmarks.Grass;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Quorvale.Board;
 using Quorvale.GridGeneration;
 using Quorvale.GridGeneration.Pathfinding;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Benchmarks.GridGeneration;
 

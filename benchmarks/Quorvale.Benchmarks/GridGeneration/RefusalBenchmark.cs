@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Quorvale.Board;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.GridGeneration;
 using Quorvale.GridGeneration.Jobs;
 using Quorvale.GridGeneration.Tool;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Benchmarks.GridGeneration;
 

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Quorvale.Board;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.GridGeneration;
 using Quorvale.GridGeneration.Jobs;
 using Quorvale.GridGeneration.Pathfinding;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Benchmarks.GridGeneration;
 

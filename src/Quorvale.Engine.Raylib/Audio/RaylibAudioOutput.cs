@@ -1,5 +1,4 @@
 using Quorvale.Engine.Audio;
-using Quorvale.Engine.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Quorvale.Engine.Particles;
 using Quorvale.Engine.Raylib.Rendering;
-using RL = Raylib_cs;
 
 namespace Quorvale.Engine.Raylib.Particles;
 

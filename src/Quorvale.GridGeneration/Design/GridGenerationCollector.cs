@@ -1,7 +1,7 @@
 using System.Globalization;
-using Quorvale.Board;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration.Design;
 

@@ -1,5 +1,5 @@
-using Quorvale.Board;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration.Design;
 

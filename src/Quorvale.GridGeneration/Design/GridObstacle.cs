@@ -1,6 +1,6 @@
-using Quorvale.Board;
 using Quorvale.Engine.Editing;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration.Design;
 

@@ -1,7 +1,7 @@
-using Quorvale.Board;
 using Quorvale.Engine.Scenes;
 using Quorvale.GridGeneration.Design;
 using Quorvale.GridGeneration.Pathfinding;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration.Generation;
 

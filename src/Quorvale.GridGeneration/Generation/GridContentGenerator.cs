@@ -1,6 +1,6 @@
-using Quorvale.Board;
 using Quorvale.Engine.Scenes;
 using Quorvale.GridGeneration.Design;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration.Generation;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Text;
-using Quorvale.Board;
 using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 using Quorvale.GridGeneration.Design;
+using Quorvale.Levels.Board;
 using Color = Quorvale.Engine.Color;
 
 namespace Quorvale.GridGeneration.Tool;

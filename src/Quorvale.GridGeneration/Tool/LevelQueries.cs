@@ -1,8 +1,8 @@
-using Quorvale.Board;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.GridGeneration.Jobs;
 using Quorvale.GridGeneration.Pathfinding;
 using Quorvale.GridGeneration.ValidMoves;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration.Tool;
 

@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>A collector's drag axis.</summary>
 public enum AxisType

@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 public enum CellType
 {

@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>Carries its sides like a static fence but does nothing in play.</summary>
 public class ChangeableFenceConfig : StaticFenceConfig

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>Base of an item's lock settings.</summary>
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "$type")]

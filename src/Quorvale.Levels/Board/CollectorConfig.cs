@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>
 /// The anchor cell of one collector. A played grid holds it in the anchor cell only; the level tool's

@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>
 /// The cells each collector shape covers, relative to its anchor, anchor first. Every offset has

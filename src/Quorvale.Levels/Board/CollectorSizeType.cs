@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>A collector's shape; <see cref="CollectorOffsetsContainer"/> holds the cells of each.</summary>
 public enum CollectorSizeType

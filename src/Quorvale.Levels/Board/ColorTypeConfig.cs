@@ -1,7 +1,7 @@
 using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>The palette through which items and collectors turn a colour type into a material and two tints.</summary>
 public sealed class ColorTypeConfig

@@ -1,7 +1,7 @@
 using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>
 /// Reads content/palette.json: one entry per colour with its body colour, light tint and dark tint

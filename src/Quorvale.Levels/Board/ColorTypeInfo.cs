@@ -1,7 +1,7 @@
 using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>One palette entry.</summary>
 public sealed class ColorTypeInfo

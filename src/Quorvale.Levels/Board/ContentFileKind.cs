@@ -1,7 +1,7 @@
 using System.Text;
 using Tmds.Linux;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>What a content path names when it is not a regular file, asked of the system before the file is opened.</summary>
 internal static class ContentFileKind

@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>The level's countdown lasts MinMovesToWin × 3 + AdditionalSeconds seconds.</summary>
 public class DifficultyParameters

@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>The four one-cell steps on the board; up is toward world +Z, right toward world +X.</summary>
 public enum Direction

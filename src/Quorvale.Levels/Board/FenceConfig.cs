@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "$type")]
 [JsonDerivedType(typeof(StaticFenceConfig), "static")]

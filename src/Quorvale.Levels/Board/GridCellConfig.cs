@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>
 /// One cell of a level's board. Its class must match <see cref="CellType"/>: items are

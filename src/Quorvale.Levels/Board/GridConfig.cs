@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>The board of one level: columns of cells, <c>Grid[x][y]</c> is cell (x, y).</summary>
 public class GridConfig

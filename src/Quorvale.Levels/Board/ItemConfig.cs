@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>A grass patch.</summary>
 public class ItemConfig : GridCellConfig

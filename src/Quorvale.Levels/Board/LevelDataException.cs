@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>A level or game configuration file that cannot be played; the message names the file and the place.</summary>
 public sealed class LevelDataException : Exception

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>
 /// Reads and writes one level's <see cref="GridConfig"/> as JSON (format: content/levels/README.md).

@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>Who reads a level file: play, which must be able to finish it, or the level tool.</summary>
 public enum LevelLoadMode

@@ -1,4 +1,4 @@
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>A fence on some sides of its cell. Play acts on the up and right sides only.</summary>
 public class StaticFenceConfig : FenceConfig

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Quorvale.Board;
+namespace Quorvale.Levels.Board;
 
 /// <summary>
 /// A board cell (x column from the left edge, y row from the near edge), a cell offset or a one-cell step.

@@ -1,4 +1,4 @@
-namespace Quorvale.Core;
+namespace Quorvale.Levels.Core;
 
 /// <summary>The levels in play order, and the levels after which notifications were to be offered.</summary>
 public class GameConfig

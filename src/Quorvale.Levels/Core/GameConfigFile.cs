@@ -1,6 +1,6 @@
-using Quorvale.Board;
+using Quorvale.Levels.Board;
 
-namespace Quorvale.Core;
+namespace Quorvale.Levels.Core;
 
 /// <summary>
 /// Reads content/game_config.json: the ordered level list, each entry naming its level file relative

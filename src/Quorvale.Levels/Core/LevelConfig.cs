@@ -1,6 +1,6 @@
-using Quorvale.Board;
+using Quorvale.Levels.Board;
 
-namespace Quorvale.Core;
+namespace Quorvale.Levels.Core;
 
 /// <summary>One level: its board and whether it is a tutorial level.</summary>
 public class LevelConfig

@@ -3,6 +3,7 @@ using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.Tweening;
 using Quorvale.Grass;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

@@ -1,3 +1,4 @@
+using Quorvale.Levels.Board;
 using System.Numerics;
 
 namespace Quorvale.Board;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvale.Engine.Physics;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

@@ -3,6 +3,7 @@ using Quorvale.Engine.Injection;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Scenes;
 using Quorvale.Grass;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

@@ -5,6 +5,7 @@ using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.Tweening;
 using Quorvale.Grass;
+using Quorvale.Levels.Board;
 using Quorvale.Services.Settings;
 
 namespace Quorvale.Board;

@@ -1,4 +1,5 @@
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvale.Engine.Rendering;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

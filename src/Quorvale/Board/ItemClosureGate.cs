@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.Tweening;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorvale.Engine.Routines;
 using Quorvale.Engine.Tweening;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

@@ -6,6 +6,7 @@ using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 using Quorvale.Engine.Tweening;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

@@ -4,6 +4,7 @@ using Quorvale.Engine.Injection;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Routines;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board;
 

@@ -4,6 +4,7 @@ using Quorvale.Engine.Injection;
 using Quorvale.Engine.Input;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.SceneManagement;
+using Quorvale.Levels.Core;
 using Quorvale.Services;
 using Quorvale.Services.Ads;
 using Quorvale.Services.Lifecycle;

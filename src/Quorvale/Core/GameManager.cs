@@ -1,5 +1,6 @@
 using Quorvale.Engine;
 using Quorvale.Engine.SceneManagement;
+using Quorvale.Levels.Core;
 
 namespace Quorvale.Core;
 

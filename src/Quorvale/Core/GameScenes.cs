@@ -1,7 +1,7 @@
-using Quorvale.Board;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.SceneManagement;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 using Quorvale.UI.Building;
 
 namespace Quorvale.Core;

@@ -3,6 +3,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Routines;
 using Quorvale.Engine.SceneManagement;
+using Quorvale.Levels.Core;
 using Quorvale.Services.Analytics;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Utilities;

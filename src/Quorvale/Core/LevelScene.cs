@@ -6,7 +6,7 @@ using Quorvale.Engine.Injection;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
-using Quorvale.Grass;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Core;
 

@@ -1,4 +1,5 @@
 using Quorvale.Engine.Injection;
+using Quorvale.Levels.Core;
 using Quorvale.UI.Overlays;
 
 namespace Quorvale.Core;

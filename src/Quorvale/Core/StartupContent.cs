@@ -1,5 +1,6 @@
-using Quorvale.Board;
 using Quorvale.Core.Hints;
+using Quorvale.Levels.Board;
+using Quorvale.Levels.Core;
 using Quorvale.Services.Ads;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Notifications;

@@ -37,7 +37,7 @@ public sealed class TimerManager : Component
     /// <summary>The seconds left.</summary>
     public int CurrentLvlTime => _currentLvlTime;
 
-    public static int LevelTime(Board.DifficultyParameters difficulty) =>
+    public static int LevelTime(Levels.Board.DifficultyParameters difficulty) =>
         difficulty.MinMovesToWin * SECONDS_PER_MOVE + difficulty.AdditionalSeconds;
 
     protected override void Awake() => _timerWindow = _windowsManager.GetWindow<TimerWindow, TimerWindowArguments>()!;

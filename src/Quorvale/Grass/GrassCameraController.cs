@@ -1,10 +1,10 @@
 using System.Collections;
-using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Routines;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Grass;
 

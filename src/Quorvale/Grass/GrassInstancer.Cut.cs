@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quorvale.Board;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Grass;
 

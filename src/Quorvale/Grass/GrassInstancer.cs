@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Quorvale.Board;
 using Quorvale.Engine;
 using Quorvale.Engine.Particles;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Grass;
 

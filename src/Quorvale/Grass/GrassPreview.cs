@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Grass;
 

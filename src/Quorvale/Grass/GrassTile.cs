@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quorvale.Board;
 using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Grass;
 

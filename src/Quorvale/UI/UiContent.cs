@@ -1,6 +1,6 @@
-using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Engine.UI;
+using Quorvale.Levels.Board;
 using Quorvale.Services.Wallet;
 using Quorvale.UI.Art;
 using Quorvale.UI.Widgets;

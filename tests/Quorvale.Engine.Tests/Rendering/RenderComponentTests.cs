@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvale.Engine.Rendering;
-using Quorvale.Engine.Scenes;
 
 namespace Quorvale.Engine.Tests.Rendering;
 

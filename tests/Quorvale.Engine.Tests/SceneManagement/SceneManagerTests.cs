@@ -1,6 +1,5 @@
 using Quorvale.Engine.Hosting;
 using Quorvale.Engine.Injection;
-using Quorvale.Engine.Routines;
 using Quorvale.Engine.SceneManagement;
 using Quorvale.Engine.Scenes;
 

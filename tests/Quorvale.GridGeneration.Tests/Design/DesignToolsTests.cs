@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quorvale.Board;
 using Quorvale.Engine;
 using Quorvale.Engine.Editing;
 using Quorvale.Engine.Scenes;
 using Quorvale.GridGeneration.Design;
 using Quorvale.GridGeneration.Tool;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration.Tests.Design;
 

@@ -1,5 +1,4 @@
-using Quorvale.Board;
-using Quorvale.GridGeneration.Flat;
+using Quorvale.Levels.Board;
 using static Quorvale.GridGeneration.Tests.TestBoards;
 
 namespace Quorvale.GridGeneration.Tests.Flat;

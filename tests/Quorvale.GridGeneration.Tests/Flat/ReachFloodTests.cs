@@ -1,4 +1,5 @@
-using Quorvale.Board;
+using Quorvale.Levels.Board;
+
 using static Quorvale.GridGeneration.Tests.TestBoards;
 
 namespace Quorvale.GridGeneration.Tests.Flat;

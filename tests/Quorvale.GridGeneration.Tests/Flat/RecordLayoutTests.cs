@@ -1,7 +1,7 @@
+using Quorvale.Levels.Board;
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Quorvale.Board;
 using BoardCell = Quorvale.GridGeneration.ValidMoves.GridCellStruct;
 using BoardInstruction = Quorvale.GridGeneration.ValidMoves.FlatGridInstruction;
 

@@ -1,5 +1,5 @@
-using Quorvale.Board;
 using Quorvale.GridGeneration.Jobs;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.GridGeneration.Tests.Jobs;
 

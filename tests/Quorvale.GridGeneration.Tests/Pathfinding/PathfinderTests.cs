@@ -1,5 +1,5 @@
-using Quorvale.Board;
 using Quorvale.GridGeneration.Pathfinding;
+using Quorvale.Levels.Board;
 using static Quorvale.GridGeneration.Tests.TestBoards;
 
 namespace Quorvale.GridGeneration.Tests.Pathfinding;

@@ -1,5 +1,5 @@
-using Quorvale.Board;
 using Quorvale.GridGeneration.Tool;
+using Quorvale.Levels.Board;
 using Quorvale.Tests;
 
 namespace Quorvale.GridGeneration.Tests.Tool;

@@ -1,16 +1,13 @@
 using System.Collections;
-using Quorvale.Board;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Hosting;
 using Quorvale.Engine.Scenes;
 using Quorvale.GridGeneration.Jobs;
 using Quorvale.GridGeneration.ValidMoves;
+using Quorvale.Levels.Board;
 using static Quorvale.GridGeneration.Tests.TestBoards;
 
 namespace Quorvale.GridGeneration.Tests.ValidMoves;
-
-using FlatGridInstruction = Quorvale.GridGeneration.ValidMoves.FlatGridInstruction;
-using GridCellStruct = Quorvale.GridGeneration.ValidMoves.GridCellStruct;
 
 public class ValidMovesFinderTests
 {

@@ -1,6 +1,6 @@
-using Quorvale.Board;
+using Quorvale.Levels.Board;
 
-namespace Quorvale.Tests.Board;
+namespace Quorvale.Levels.Tests.Board;
 
 public class LevelFileTests
 {

@@ -1,7 +1,8 @@
-using Quorvale.Board;
-using Quorvale.Core;
+using Quorvale.Levels.Board;
+using Quorvale.Levels.Core;
+using Quorvale.Tests;
 
-namespace Quorvale.Tests.Core;
+namespace Quorvale.Levels.Tests.Core;
 
 public sealed class GameConfigFileTests : IDisposable
 {

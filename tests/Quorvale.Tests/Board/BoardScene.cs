@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Engine;
@@ -6,6 +5,8 @@ using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Hosting;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.Timing;
+using Quorvale.Levels.Board;
+using Quorvale.Levels.Core;
 
 namespace Quorvale.Tests.Board;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvale.Board;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
+using Quorvale.Levels.Board;
 using static Quorvale.Tests.Board.BoardScene;
 
 namespace Quorvale.Tests.Board;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvale.Board;
+using Quorvale.Levels.Board;
 using static Quorvale.Tests.Board.BoardScene;
 
 namespace Quorvale.Tests.Board;

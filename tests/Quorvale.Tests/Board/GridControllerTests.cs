@@ -4,6 +4,7 @@ using Quorvale.Board.Templates;
 using Quorvale.Core;
 using Quorvale.Engine.Physics;
 using Quorvale.Grass;
+using Quorvale.Levels.Board;
 using static Quorvale.Tests.Board.BoardScene;
 
 namespace Quorvale.Tests.Board;

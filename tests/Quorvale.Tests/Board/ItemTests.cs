@@ -6,6 +6,7 @@ using Quorvale.Engine;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
 using Quorvale.Grass;
+using Quorvale.Levels.Board;
 using Quorvale.Services.Settings;
 using static Quorvale.Tests.Board.BoardScene;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvale.Board;
 using Quorvale.Core;
-using Quorvale.UI.Overlays;
 using static Quorvale.Tests.Board.BoardScene;
 
 namespace Quorvale.Tests.Board;

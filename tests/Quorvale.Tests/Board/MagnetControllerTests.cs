@@ -1,4 +1,5 @@
 using Quorvale.Board;
+using Quorvale.Levels.Board;
 using Quorvale.Services.Settings;
 
 namespace Quorvale.Tests.Board;

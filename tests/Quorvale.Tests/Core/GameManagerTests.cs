@@ -1,10 +1,11 @@
-using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.SceneManagement;
 using Quorvale.Engine.Timing;
+using Quorvale.Levels.Board;
+using Quorvale.Levels.Core;
 
 namespace Quorvale.Tests.Core;
 

@@ -5,7 +5,6 @@ using Quorvale.Engine.SceneManagement;
 using Quorvale.Services.Analytics;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Wallet;
-using Quorvale.UI;
 using Quorvale.UI.Lose;
 using Quorvale.UI.Overlays;
 using Quorvale.UI.Win;

@@ -1,5 +1,5 @@
-using Quorvale.Board;
 using Quorvale.Core;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Tests.Grass;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quorvale.Board;
 using Quorvale.Grass;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Tests.Grass;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quorvale.Board;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Tests.Levels;
 

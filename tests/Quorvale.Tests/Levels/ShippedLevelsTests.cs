@@ -1,5 +1,6 @@
-using Quorvale.Board;
 using Quorvale.Core;
+using Quorvale.Levels.Board;
+using Quorvale.Levels.Core;
 
 namespace Quorvale.Tests.Levels;
 

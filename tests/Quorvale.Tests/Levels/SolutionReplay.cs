@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvale.Board;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Tests.Levels;
 

@@ -1,4 +1,4 @@
-using Quorvale.Board;
+using Quorvale.Levels.Board;
 using Quorvale.Services.Ads;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Notifications;

@@ -7,6 +7,7 @@ using Quorvale.Engine.Injection;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.SceneManagement;
 using Quorvale.Engine.Timing;
+using Quorvale.Levels.Core;
 using Quorvale.Services;
 using Quorvale.Services.Ads;
 using Quorvale.Services.Lifecycle;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvale.Engine.UI;
 using Quorvale.Services.Wallet;
 using Quorvale.UI;
 using Quorvale.UI.Art;

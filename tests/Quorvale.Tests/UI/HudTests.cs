@@ -1,4 +1,3 @@
-using Quorvale.Core;
 using Quorvale.UI.Hud;
 using Quorvale.UI.Lose;
 using Quorvale.UI.Overlays;

@@ -3,7 +3,6 @@ using Quorvale.Engine.UI;
 using Quorvale.Services.Ads;
 using Quorvale.Services.Lives;
 using Quorvale.Services.Wallet;
-using Quorvale.UI;
 using Quorvale.UI.Ads;
 using Quorvale.UI.Overlays;
 

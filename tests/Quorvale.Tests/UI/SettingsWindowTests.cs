@@ -1,4 +1,3 @@
-using Quorvale.Engine.UI;
 using Quorvale.Services.Settings;
 using Quorvale.UI;
 using Quorvale.UI.Building;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorvale.Core;
 using Quorvale.Engine.Physics;
-using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
 using Quorvale.Grass;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board.Templates;
 

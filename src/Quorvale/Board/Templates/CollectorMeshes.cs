@@ -14,7 +14,7 @@ internal static class CollectorMeshes
     /// One flat gear per shape cell. Each blend shape turns every gear a third of a tooth, so the
     /// two stages in turn and the loop's restart read as one steady spin.
     /// </summary>
-    public static Mesh Saw(IReadOnlyList<Board.Vector2Int> cells)
+    public static Mesh Saw(IReadOnlyList<Levels.Board.Vector2Int> cells)
     {
         var builder = new MeshBuilder();
         var centres = new List<Vector3>();

@@ -5,6 +5,7 @@ using Quorvale.Engine.Particles;
 using Quorvale.Engine.Physics;
 using Quorvale.Engine.Rendering;
 using Quorvale.Engine.Scenes;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Board.Templates;
 

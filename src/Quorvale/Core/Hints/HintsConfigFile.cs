@@ -1,5 +1,4 @@
-using Quorvale.Board;
-using Quorvale.Engine.UI;
+using Quorvale.Levels.Board;
 using Quorvale.UI.Art;
 
 namespace Quorvale.Core.Hints;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvale.Engine.Scenes;
-using Quorvale.Engine.UI;
 using Quorvale.UI.Widgets;
 
 namespace Quorvale.UI.Building;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
-using Quorvale.Engine.UI;
 using Quorvale.UI.Meta;
 
 namespace Quorvale.UI.Building;

@@ -3,10 +3,8 @@ using Quorvale.Core;
 using Quorvale.Engine;
 using Quorvale.Engine.Injection;
 using Quorvale.Engine.Scenes;
-using Quorvale.Engine.UI;
 using Quorvale.UI.Art;
 using Quorvale.UI.Meta;
-using Quorvale.UI.Overlays;
 using Quorvale.UI.Widgets;
 
 namespace Quorvale.UI.Building;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
-using Quorvale.Engine.UI;
 using Quorvale.UI.Art;
 using Quorvale.UI.Notifications;
 

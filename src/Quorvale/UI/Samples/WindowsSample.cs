@@ -3,7 +3,6 @@ using Quorvale.Core;
 using Quorvale.Core.Hints;
 using Quorvale.Engine;
 using Quorvale.Engine.Scenes;
-using Quorvale.Engine.UI;
 using Quorvale.Services.Ads;
 using Quorvale.UI.Art;
 using Quorvale.UI.Building;

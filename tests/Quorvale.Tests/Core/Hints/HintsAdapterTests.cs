@@ -1,9 +1,9 @@
-using Quorvale.Board;
 using Quorvale.Core;
 using Quorvale.Core.Hints;
 using Quorvale.Engine.Diagnostics;
 using Quorvale.Engine.Saving;
 using Quorvale.Engine.Timing;
+using Quorvale.Levels.Board;
 
 namespace Quorvale.Tests.Core.Hints;
 

@@ -1,7 +1,5 @@
 using Quorvale.Board;
-using Quorvale.Core;
 using Quorvale.Core.Hints;
-using Quorvale.Engine.Scenes;
 using Quorvale.Engine.UI;
 using Quorvale.UI.Hints;
 
