@@ -36,14 +36,14 @@ public static class Program
         }
     }
 
-    private static int Run(string[] args)
-    {
-        if (NotificationPostingRun.Wants(args))
-            return NotificationPostingRun.Run(args, Console.Error);
-        if (args.Contains("--bench-levels"))
-            return LevelsBenchmark.Run(Console.Out, args);
+    private static int Run(string[] args) => GameCommandLine.Run(args, new GameStarts(
+        PostNotification: number => NotificationPostingRun.Run([NotificationPostingRun.FLAG, number], Console.Error),
+        BenchLevels: (levels, frames) => LevelsBenchmark.Run(Console.Out, levels, frames),
+        GrassPreview: () => Open(preview: true, sampleFlag: null),
+        Play: sampleFlag => Open(preview: false, sampleFlag)), Console.Out, Console.Error);
 
-        var preview = args.Contains("--grass-preview");
+    private static int Open(bool preview, string? sampleFlag)
+    {
         // One copy of the game owns the data folder; a second one leaves before it opens a window.
         using var dataLock = preview ? null : DataFolderLock.TryAcquire(DataFolder.FromEnvironment());
         if (dataLock is { HeldElsewhere: true })
@@ -55,12 +55,12 @@ public static class Program
         InputSystem.Install(runtime);
         using var host = new RaylibHost(runtime, HostOptions.FromEnvironment());
         GrassShader.Register(host.Renderer.Shaders);
-        if (args.Contains("--grass-preview"))
+        if (preview)
         {
             GrassPreview.Build(runtime.ActiveScene);
             return host.Run();
         }
-        var sample = WindowsSample.Chosen(args);
+        var sample = WindowsSample.Chosen(sampleFlag);
         // A window sample opens in its window's scene, a scripted finger on the board; players open on the menu.
         var firstScene = sample is not null ? WindowsSample.SceneOf(sample)
             : PointerScript.NeedsBoard(Environment.GetEnvironmentVariable(PointerScript.SCRIPT_VARIABLE)) ? GameScenes.LEVEL

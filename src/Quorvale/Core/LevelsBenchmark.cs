@@ -19,6 +19,7 @@ namespace Quorvale.Core;
 /// </summary>
 public static class LevelsBenchmark
 {
+    public const string FLAG = "--bench-levels";
     public const int SETTLE_FRAMES = 12;
     public const int WARM_UP_FRAMES = 30;
     public const int MEASURED_FRAMES = 300;
@@ -35,21 +36,6 @@ public static class LevelsBenchmark
         {
             dataFolder.Delete(recursive: true);
         }
-    }
-
-    /// <summary>The level numbers after "--levels" (as "1,10,20"), and the frame count after "--frames".</summary>
-    public static int Run(TextWriter output, string[] args)
-    {
-        var levels = ValueAfter(args, "--levels")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-        var frames = ValueAfter(args, "--frames") is { } f ? int.Parse(f, CultureInfo.InvariantCulture) : MEASURED_FRAMES;
-        return Run(output, levels, frames);
-    }
-
-    private static string? ValueAfter(string[] args, string flag)
-    {
-        var i = Array.IndexOf(args, flag);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     private static int Run(TextWriter output, string dataFolder, IReadOnlyCollection<int>? levels, int frames)

@@ -23,8 +23,6 @@ public static class NotificationPostingRun
     /// <summary>Reminder numbers are small and positive; anything longer is not one of ours.</summary>
     private const int MAX_DIGITS = 9;
 
-    public static bool Wants(string[] args) => args.Length > 0 && args[0] == FLAG;
-
     /// <param name="getVariable">Reads the environment; the process environment when null.</param>
     /// <param name="iconFolder">Where the game's icons lie; beside the program when null.</param>
     public static int Run(string[] args, TextWriter error, Func<string, string?>? getVariable = null, string? iconFolder = null)

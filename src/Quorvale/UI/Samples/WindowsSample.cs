@@ -95,12 +95,11 @@ public static class WindowsSample
     public static int SceneOf(string name) =>
         name.StartsWith(MENU_PREFIX, StringComparison.OrdinalIgnoreCase) ? GameScenes.MENU : GameScenes.LEVEL;
 
-    /// <summary>The window asked for on the command line or in the environment, or null.</summary>
-    public static string? Chosen(string[] args, Func<string, string?>? read = null)
+    /// <summary>The window asked for on the command line, else in the environment, or null.</summary>
+    public static string? Chosen(string? flagValue, Func<string, string?>? read = null)
     {
-        var at = Array.IndexOf(args, FLAG);
-        if (at >= 0)
-            return at + 1 < args.Length ? args[at + 1] : throw new ArgumentException($"{FLAG} needs a window name: {string.Join(", ", Names)}");
+        if (flagValue is not null)
+            return flagValue;
         var named = (read ?? Environment.GetEnvironmentVariable)(VARIABLE);
         return string.IsNullOrWhiteSpace(named) ? null : named;
     }
