@@ -51,15 +51,22 @@ public sealed class CollisionRulesTests
     [Theory]
     [InlineData(0, 1)] // straight above: not along its axis
     [InlineData(1, 1)] // diagonal: the shift may only run along x, and the step must then be along x too
-    public void A_horizontal_collector_gets_no_step_toward_grass_off_its_row(int itemX, int itemY)
+    public void A_horizontal_collector_gets_no_step_toward_grass_off_its_row_and_stays_held(int itemX, int itemY)
     {
         using var board = new BoardScene(
             Column(3, (0, Collector("Red", "Horizontal")), (1, itemX == 0 ? Item("Red") : EMPTY)),
             Column(3, (1, itemX == 1 ? Item("Red") : EMPTY)),
             Column(3));
         var collector = board.Hold(0, 0);
+        var item = board.ItemAt(itemX, itemY);
 
-        Assert.False(Resolve(board, collector, board.ItemAt(itemX, itemY)).Found);
+        Assert.False(Resolve(board, collector, item).Found);
+        var collisions = board.Play.Find<CollisionsManager>();
+        collisions.ResolveCollision(item, collector);
+        Assert.True(collector.IsActive);
+        Assert.False(collector.IsCollecting);
+        Assert.Empty(collisions.BusyCollectors);
+        Assert.True(item.IsActive);
     }
 
     [Fact]
