@@ -97,19 +97,23 @@ public sealed class CollectionStepTests
         Assert.Equal(0, collector.CurrentCollectableParts);
     }
 
-    [Fact]
-    public void The_release_of_the_finger_after_a_step_has_started_is_ignored()
+    [Theory]
+    [InlineData(0.3f)] // mid-step
+    [InlineData(0.8f)] // resting on its new cell, its snap target still the cell it left
+    public void The_release_of_the_finger_after_a_step_has_started_is_ignored(float releaseAfter)
     {
         using var board = new BoardScene(Column(3, (0, Collector("Red", "Vertical")), (1, Item("Red")), (2, Item("Red"))));
         var collector = board.Hold(0, 0);
         var start = board.Grid.GetGridCell(new(0, 0)).Transform.Position;
         collector.CollectItems(board.Play.Find<CollisionsManager>(), [board.ItemAt(0, 1)], start, new(0, 1));
-        board.Host.RunSeconds(0.3f);
+        board.Host.RunSeconds(releaseAfter);
 
         collector.Deactivate(applyPosition: true, toggleSaws: true);
         board.Host.RunSeconds(0.5f);
 
         GridControllerTests.AssertNear(board.Grid.GetGridCell(new(0, 1)).Transform.Position, collector.Transform.Position);
+        Assert.Same(collector, board.Grid.GetGridCell(new(0, 1)).Collector);
+        Assert.Null(board.Grid.GetGridCell(new(0, 0)).Collector);
     }
 
     [Theory]

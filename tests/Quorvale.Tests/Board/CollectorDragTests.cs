@@ -25,15 +25,20 @@ public sealed class CollectorDragTests
     }
 
     [Theory]
-    [InlineData(0.9165f, 4.583f)] // the side offset takes √(25 − 21) of the limit: √(25 − 4) ≈ 4.58 along the axis
-    [InlineData(10f, 4.996f)]
-    [InlineData(0.2f, 1f)] // under the limit the pull is the error times the gain
-    public void A_vertical_collector_grabbed_off_its_pivot_spends_part_of_the_speed_limit_on_the_locked_axis(float lead, float speed)
+    [InlineData(0.4f, 0f, 0.9165f, 4.583f)] // the side offset takes √(25 − 21) of the limit: √(25 − 4) ≈ 4.58 along the axis
+    [InlineData(0.4f, 0f, 10f, 4.996f)]
+    [InlineData(0.4f, 0f, 1f, 4.642f)] // 5 × 5 / √29: without the side offset's share it would be the full 5
+    [InlineData(0.4f, 0f, 0.2f, 1f)] // under the limit the pull is the error times the gain
+    [InlineData(0f, 0.3f, 0f, 0f)] // grabbed ahead of its pivot and held still: no creep toward the finger
+    [InlineData(0.4f, -0.3f, 0f, 0f)]
+    [InlineData(0f, 0.3f, 0.2f, 1f)] // only the finger's lead pulls, wherever along the body it was grabbed
+    public void A_vertical_collector_grabbed_off_its_pivot_is_pulled_by_the_finger_s_lead_and_spends_the_side_offset_in_the_limit(
+        float side, float along, float lead, float speed)
     {
         using var board = Lane();
         var collector = board.CollectorAt(1, 0);
         var start = collector.Transform.Position;
-        var grab = start + new Vector3(0.4f, 0f, 0f);
+        var grab = start + new Vector3(side, 0f, along);
 
         Assert.True(collector.TryActivate(grab));
         collector.Move(grab + new Vector3(0f, 0f, lead));

@@ -52,27 +52,44 @@ public sealed class CollisionRulesTests
     [Theory]
     [InlineData(0, 1)] // straight above: not along its axis
     [InlineData(1, 1)] // diagonal: the shift may only run along x, and the step must then be along x too
-    public void A_horizontal_collector_gets_no_step_toward_grass_off_its_row(int itemX, int itemY)
+    public void A_horizontal_collector_gets_no_step_toward_grass_off_its_row_and_stays_held(int itemX, int itemY)
     {
         using var board = new BoardScene(
             Column(3, (0, Collector("Red", "Horizontal")), (1, itemX == 0 ? Item("Red") : EMPTY)),
             Column(3, (1, itemX == 1 ? Item("Red") : EMPTY)),
             Column(3));
         var collector = board.Hold(0, 0);
+        var item = board.ItemAt(itemX, itemY);
 
-        Assert.False(Resolve(board, collector, board.ItemAt(itemX, itemY)).Found);
+        Assert.False(Resolve(board, collector, item).Found);
+        var collisions = board.Play.Find<CollisionsManager>();
+        collisions.ResolveCollision(item, collector);
+        Assert.True(collector.IsActive);
+        Assert.False(collector.IsCollecting);
+        Assert.Empty(collisions.BusyCollectors);
+        Assert.True(item.IsActive);
     }
 
-    [Fact]
-    public void A_two_cell_collector_steps_toward_the_item_from_its_nearer_cell()
+    [Theory]
+    [InlineData(2, 0, 0, 1, 0)] // straight from its second cell: no shift
+    [InlineData(2, 1, 1, 0, 1)] // a knight's move: diagonal from its second cell, one cell right then up, never two
+    public void A_two_cell_collector_steps_toward_the_item_from_its_nearer_cell(int itemX, int itemY, int shiftX, int stepX, int stepY)
     {
-        using var board = new BoardScene(Column(1, (0, Collector("Red", "Default", "Size2x1"))), Column(1), Column(1, (0, Item("Red"))));
+        // Wide enough that a two-cell shift would also fit.
+        using var board = new BoardScene(
+            Column(2, (0, Collector("Red", "Default", "Size2x1"))),
+            Column(2),
+            Column(2, (itemY, Item("Red"))),
+            Column(2));
         var collector = board.Hold(0, 0);
+        var item = board.ItemAt(itemX, itemY);
 
-        Assert.Equal([new(2, 0), new(1, 0)], board.Grid.GetAllDirections(collector, new(0, 0), new(2, 0)));
-        var (found, direction, _) = Resolve(board, collector, board.ItemAt(2, 0));
+        Assert.Equal([new(itemX, itemY), new(itemX - 1, itemY)], board.Grid.GetAllDirections(collector, new(0, 0), new(itemX, itemY)));
+        var (found, direction, start) = Resolve(board, collector, item);
         Assert.True(found);
-        Assert.Equal(new Vector2Int(1, 0), direction);
+        Assert.Equal(new Vector2Int(stepX, stepY), direction);
+        GridControllerTests.AssertNear(board.Grid.GetGridCell(new(shiftX, 0)).Transform.Position, start);
+        Assert.Equal([item], board.Grid.GetCollectableItems(collector, start, direction));
     }
 
     [Fact]

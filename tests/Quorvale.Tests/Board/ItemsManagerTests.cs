@@ -12,44 +12,68 @@ public sealed class ItemsManagerTests
         Column(3, (0, Collector("Blue", "Vertical", capacity: 1)), (2, Item("Blue"))),
         Column(3, (0, Collector("Yellow", "Vertical", capacity: 1)), (2, Item("Yellow"))));
 
-    [Fact]
-    public void The_first_grab_pulls_the_collector_at_once_then_starts_the_level_and_the_countdown()
+    [Theory]
+    [InlineData(false)]
+    // The finger last lifted over the collector, so pressing there again moves no touch: only the grab itself aims the pull.
+    [InlineData(true)]
+    public void The_first_grab_pulls_the_collector_at_once_then_starts_the_level_and_the_countdown(bool liftedThereBefore)
     {
         using var board = ThreeCollectors();
         var play = board.Play;
         var red = board.CollectorAt(0, 0);
+        var spawn = red.Transform.Position;
         var started = new List<string>();
         red.DeactivateAction += _ => started.Add("released");
+        var onRed = play.ScreenOfCell(new(0, 0));
+        if (liftedThereBefore)
+        {
+            play.Host.Pointer.Drag(play.ScreenOfCell(new(1, 1), 0f), onRed, steps: 4);
+            Assert.False(play.LevelManager.IsLevelStarted);
+        }
 
-        play.Host.Pointer.Press(play.ScreenOfCell(new(0, 0)));
+        play.Host.Pointer.Press(onRed);
         play.Host.Pointer.Frames(1);
 
         Assert.True(red.IsActive);
         Assert.Same(red, play.ItemsManager.CurrentItemsCollector);
         Assert.True(play.LevelManager.IsLevelStarted);
         Assert.True(play.Find<TimerManager>().IsTimerActive);
+        // Held still under the finger it stays where it was grabbed.
+        play.Host.RunSeconds(0.3f);
+        GridControllerTests.AssertNear(spawn, red.Transform.Position);
         play.Host.Pointer.Release();
         play.Host.Pointer.Frames(1);
         Assert.Equal(["released"], started);
         Assert.Null(play.ItemsManager.CurrentItemsCollector);
     }
 
-    [Fact]
-    public void A_touch_on_bare_ground_or_on_a_completed_collector_starts_nothing()
+    [Theory]
+    [InlineData("ground")]
+    [InlineData("completed")]
+    [InlineData("held")] // already held, as by another finger: the touch is refused, and its release must not end that hold
+    public void A_touch_that_grabs_nothing_starts_nothing_and_its_release_deactivates_nothing(string touched)
     {
         using var board = ThreeCollectors();
         var play = board.Play;
         var blue = board.CollectorAt(1, 0);
         var releases = 0;
-        blue.DeactivateAction += _ => releases++;
-        blue.AddCollectableParts(1);
+        foreach (var collector in play.Collectors)
+            collector.DeactivateAction += _ => releases++;
+        if (touched == "completed")
+            blue.AddCollectableParts(1);
+        if (touched == "held")
+            board.Hold(1, 0);
 
-        play.Host.Pointer.Tap(play.ScreenOfCell(new(2, 1), 0f));
-        play.Host.Pointer.Tap(play.ScreenOfCell(new(1, 0)));
+        play.Host.Pointer.Press(touched == "ground" ? play.ScreenOfCell(new(2, 1), 0f) : play.ScreenOfCell(new(1, 0)));
+        play.Host.Pointer.Frames(1);
+        Assert.Null(play.ItemsManager.CurrentItemsCollector);
+        play.Host.Pointer.Release();
+        play.Host.Pointer.Frames(1);
 
         Assert.False(play.LevelManager.IsLevelStarted);
         Assert.False(play.Find<TimerManager>().IsTimerActive);
         Assert.Equal(0, releases);
+        Assert.Equal(touched == "held", blue.IsActive);
     }
 
     [Fact]

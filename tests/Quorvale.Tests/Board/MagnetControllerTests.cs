@@ -1,6 +1,7 @@
 using Quorvale.Board;
 using Quorvale.Levels.Board;
 using Quorvale.Services.Settings;
+using static Quorvale.Tests.Board.BoardScene;
 
 namespace Quorvale.Tests.Board;
 
@@ -146,6 +147,26 @@ public sealed class MagnetControllerTests : IDisposable
 
         _magnet.Deactivate();
         Assert.Equal(ProjectInputActionType.Default, _play.Find<InputActions>().MainActionType);
+    }
+}
+
+public sealed class MagnetFirstRingTests
+{
+    [Theory]
+    [InlineData(-1, 0)] // straight left
+    [InlineData(0, -1)] // straight below
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(-1, -1)]
+    public void A_patch_on_any_cell_of_the_first_ring_is_found(int dx, int dy)
+    {
+        // A red collector in the middle of a 3 × 3 board, one red patch beside it.
+        var columns = Enumerable.Range(0, 3).Select(_ => Column(3)).ToArray();
+        columns[1][1] = Collector("Red");
+        columns[1 + dx][1 + dy] = Item("Red");
+        using var board = new BoardScene(columns);
+
+        Assert.Equal([board.ItemAt(1 + dx, 1 + dy)], board.Grid.GetNearestItemsByCollector(board.CollectorAt(1, 1)));
     }
 }
 
